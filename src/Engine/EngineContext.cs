@@ -1,0 +1,115 @@
+using RunwayRivals.Engine.Audio;
+using RunwayRivals.Engine.Input;
+using RunwayRivals.Engine.Platform;
+using RunwayRivals.Engine.Scenes;
+using RunwayRivals.Engine.Storage;
+using RunwayRivals.Engine.Time;
+using RunwayRivals.Engine.Tweening;
+using RunwayRivals.Engine.UI;
+
+namespace RunwayRivals.Engine;
+
+/// <summary>
+/// One running engine: time, scenes, coroutines, tweens, UI, input and the injected platform.
+/// Hosts call <see cref="RunOneFrame"/> once per frame with the real frame time.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    /// <summary>The engine that is running; the game's static helpers reach their services here.</summary>
+    public static EngineContext? Current { get; private set; }
+
+    public EngineContext(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Time = new GameTime();
+        Coroutines = new CoroutineRunner();
+        Scheduler = new Scheduler(Time);
+        Tweens = new TweenManager();
+        Lifecycle = new ComponentLifecycle(this);
+        Triggers = new TriggerSystem();
+        Ui = new UiSystem(this);
+        Input = new InputState();
+        Screen = new Screen();
+        Scenes = new SceneManager(this);
+        MainThread = new MainThreadQueue();
+        Log = new GameLog(() => Time.UnscaledTime, options.LogPath);
+        Random = options.Random ?? new SeededRandom(Environment.TickCount64);
+        Clock = options.Clock?.Invoke(() => Time.UnscaledTime) ?? new SystemClock();
+        Prefs = options.Preferences ?? new PreferenceStore();
+        Resources = options.Resources ?? new EmptyResourceTexts();
+        UrlOpener = options.UrlOpener ?? new RefusingUrlOpener();
+        Vibration = options.Vibration ?? new NoVibration();
+        Audio = options.Audio ?? new SilentAudioOutput();
+        Headless = options.Headless;
+        Current = this;
+    }
+
+    public GameTime Time { get; }
+    public CoroutineRunner Coroutines { get; }
+    public Scheduler Scheduler { get; }
+    public TweenManager Tweens { get; }
+    public ComponentLifecycle Lifecycle { get; }
+    public TriggerSystem Triggers { get; }
+    public UiSystem Ui { get; }
+    public InputState Input { get; }
+    public Screen Screen { get; }
+    public SceneManager Scenes { get; }
+    public MainThreadQueue MainThread { get; }
+    public GameLog Log { get; }
+    public IRandom Random { get; }
+    public IClock Clock { get; }
+    public PreferenceStore Prefs { get; }
+    public IResourceTexts Resources { get; }
+    public IUrlOpener UrlOpener { get; }
+    public IVibration Vibration { get; }
+    public IAudioOutput Audio { get; set; }
+    public bool Headless { get; }
+
+    /// <summary>Exceptions caught in callbacks; a test host can make them fail the test.</summary>
+    public event Action<Exception>? ExceptionCaught;
+
+    /// <summary>Called at the end of every frame, after the store was flushed (hosts hook drawing and bots here).</summary>
+    public event Action? FrameEnded;
+
+    internal void ReportException(Exception e) => ExceptionCaught?.Invoke(e);
+
+    /// <summary>
+    /// Runs one frame: time, input, scene loads, Start, Update, coroutines, delayed actions,
+    /// tweens, triggers, main-thread work, then the preference store is flushed if anything changed.
+    /// </summary>
+    public void RunOneFrame(float realSeconds)
+    {
+        Current = this;
+        Time.Advance(realSeconds);
+        Input.BeginFrame();
+        Scenes.Update(Time.UnscaledDeltaTime);
+        Lifecycle.RunStarts();
+        Ui.Update(Input);
+        Lifecycle.RunUpdates();
+        Coroutines.Update(Time, ComponentLifecycle.IsPaused);
+        Scheduler.Update();
+        Tweens.Update(Time);
+        Triggers.Update();
+        MainThread.Drain(e =>
+        {
+            Log.Error($"queued work failed: {e.GetType().Name}: {e.Message}");
+            ReportException(e);
+        });
+        // Whatever was saved this frame is on disk before the next one starts.
+        Prefs.Flush();
+        FrameEnded?.Invoke();
+    }
+
+    internal void OnSceneTornDown(Scene old)
+    {
+        // Coroutines and tweens of destroyed objects were stopped with them; anything left
+        // belongs to objects kept across loads.
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Log.Dispose();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,113 @@
+namespace RunwayRivals.Engine.Scenes;
+
+/// <summary>
+/// Calls the component callbacks in their documented order and keeps the list of components
+/// that get Update. Adding or removing during an update is safe: the pass works on a copy.
+/// </summary>
+public sealed class ComponentLifecycle
+{
+    private readonly EngineContext _context;
+    private readonly List<Component> _active = new();
+    private readonly List<Component> _pass = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<Component> _startPass = new();
+    private bool _hasRemovals;
+
+    internal ComponentLifecycle(EngineContext context) => _context = context;
+
+    /// <summary>Components currently receiving Update.</summary>
+    public int ActiveCount => _active.Count;
+
+    internal void Activate(Component c)
+    {
+        if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, "Awake", c.Awake);
+            if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            _active.Add(c);
+            Guard(c, "OnEnable", c.OnEnable);
+            if (!c.Started) _toStart.Add(c);
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        _hasRemovals = true;
+        _context.Coroutines.StopAll(c);
+        Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    internal void DestroyComponent(Component c, bool wasActive)
+    {
+        if (c.Destroyed) return;
+        if (wasActive) Deactivate(c);
+        c.Destroyed = true;
+        _hasRemovals = true;
+        _context.Coroutines.StopAll(c);
+        _context.Scheduler.CancelAll(c);
+        _context.Tweens.KillTarget(c);
+        if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
+    }
+
+    internal void RunStarts()
+    {
+        while (_toStart.Count > 0)
+        {
+            _startPass.Clear();
+            _startPass.AddRange(_toStart);
+            _toStart.Clear();
+            foreach (var c in _startPass)
+            {
+                if (c.Started || c.Destroyed || !c.EnabledCalled) continue;
+                c.Started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        Compact();
+        _pass.Clear();
+        _pass.AddRange(_active);
+        foreach (var c in _pass)
+            if (c.EnabledCalled && c.Started && !c.Destroyed) Guard(c, "Update", c.Update);
+        foreach (var c in _pass)
+            if (c.EnabledCalled && c.Started && !c.Destroyed) Guard(c, "LateUpdate", c.LateUpdate);
+    }
+
+    /// <summary>Whether a coroutine owner is alive and active; coroutines of dead owners are dropped.</summary>
+    internal static bool IsPaused(object? owner) => owner is Component c && (c.Destroyed || !c.EnabledCalled);
+
+    private void Compact()
+    {
+        if (!_hasRemovals) return;
+        _active.RemoveAll(c => c.Destroyed || !c.EnabledCalled);
+        _hasRemovals = false;
+    }
+
+    internal void Clear()
+    {
+        _active.Clear();
+        _toStart.Clear();
+    }
+
+    private void Guard(Component c, string callback, Action action)
+    {
+        // One broken component must not take the whole game down; its fault is logged.
+        try { action(); }
+        catch (Exception e)
+        {
+            _context.Log.Error($"{c.GetType().Name}.{callback} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
+            _context.ReportException(e);
+        }
+    }
+}

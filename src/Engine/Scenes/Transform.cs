@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace RunwayRivals.Engine.Scenes;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent.
+/// Y is up; Euler angles are degrees applied Z, then X, then Y.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    /// <summary>Bumped on every change here or above; renderers and cullers compare it to skip work.</summary>
+    public int Version => _version + (Parent?.Version ?? 0);
+
+    private int _version;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; _version++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); _version++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; _version++; }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(_localRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? Vector3.Transform(_localPosition, p.WorldMatrix) : _localPosition;
+        set
+        {
+            if (Parent is { } p && Matrix4x4.Invert(p.WorldMatrix, out var inv))
+                LocalPosition = Vector3.Transform(value, inv);
+            else
+                LocalPosition = value;
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? _localRotation * p.Rotation : _localRotation;
+        set => LocalRotation = Parent is { } p ? value * Quaternion.Inverse(p.Rotation) : value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
+    public Vector3 LossyScale => Parent is { } p ? _localScale * p.LossyScale : _localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float k = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * k, degrees.X * k, degrees.Z * k);
+    }
+
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        // Inverse of CreateFromYawPitchRoll (Z, X, Y order), angles normalised to [0, 360).
+        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
+        float x = MathF.Abs(sinX) >= 0.99999f ? MathF.CopySign(MathF.PI / 2, sinX) : MathF.Asin(sinX);
+        float y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        float z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        const float d = 180f / MathF.PI;
+        return new Vector3(Wrap(x * d), Wrap(y * d), Wrap(z * d));
+    }
+
+    private static float Wrap(float a)
+    {
+        a %= 360f;
+        if (a < 0) a += 360f;
+        return a > 359.9995f ? 0 : a;
+    }
+}

@@ -1,0 +1,48 @@
+namespace RunwayRivals.Engine.Time;
+
+/// <summary>Actions run after a delay in game or real time, once.</summary>
+public sealed class Scheduler
+{
+    private readonly GameTime _time;
+    private readonly List<ScheduledTask> _tasks = new();
+    private readonly List<ScheduledTask> _due = new();
+
+    public Scheduler(GameTime time) => _time = time;
+
+    public ScheduledTask AddDelayed(Action action, float seconds, bool realtime = false, object? owner = null)
+    {
+        double now = realtime ? _time.UnscaledTime : _time.Time;
+        var task = new ScheduledTask(action, now + seconds, realtime, owner);
+        _tasks.Add(task);
+        return task;
+    }
+
+    /// <summary>Runs at the next frame.</summary>
+    public ScheduledTask Add(Action action, object? owner = null) => AddDelayed(action, 0, true, owner);
+
+    public void CancelAll(object owner)
+    {
+        foreach (var t in _tasks)
+            if (ReferenceEquals(t.Owner, owner)) t.Cancel();
+    }
+
+    public void Clear() => _tasks.Clear();
+
+    internal void Update()
+    {
+        _due.Clear();
+        foreach (var t in _tasks)
+        {
+            if (t.Cancelled) continue;
+            double now = t.Realtime ? _time.UnscaledTime : _time.Time;
+            if (now + 1e-6 >= t.Due) _due.Add(t);
+        }
+        _tasks.RemoveAll(t => t.Cancelled || _due.Contains(t));
+        foreach (var t in _due)
+        {
+            if (t.Cancelled) continue;
+            t.Completed = true;
+            t.Action();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace RunwayRivals.Engine.UI;
+
+public enum FontWeight
+{
+    SemiBold,
+    Bold,
+    ExtraBold,
+}

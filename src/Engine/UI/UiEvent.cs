@@ -1,0 +1,17 @@
+namespace RunwayRivals.Engine.UI;
+
+/// <summary>A list of listeners, as button and slider events are bound in the game.</summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = new();
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int Count => _listeners.Count;
+
+    public void Invoke()
+    {
+        foreach (var l in _listeners.ToArray()) l();
+    }
+}

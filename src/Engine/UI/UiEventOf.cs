@@ -1,0 +1,16 @@
+namespace RunwayRivals.Engine.UI;
+
+/// <summary>A list of listeners that take a value (slider moved, text edited).</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _listeners.ToArray()) l(value);
+    }
+}

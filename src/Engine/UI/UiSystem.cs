@@ -1,0 +1,143 @@
+using System.Numerics;
+using RunwayRivals.Engine.Input;
+using RunwayRivals.Engine.Scenes;
+
+namespace RunwayRivals.Engine.UI;
+
+/// <summary>
+/// The live canvases, the draw order (canvas sort order, then hierarchy order) and the
+/// pointer: hit testing from the top down, press, drag, release and focus.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly EngineContext _context;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiDrawItem> _draw = new();
+    private IPointerHandler? _pressed;
+    private ScrollRect? _pressScroll;
+    private Vector2 _pressStart;
+
+    internal UiSystem(EngineContext context) => _context = context;
+
+    public InputField? Focused { get; internal set; }
+
+    internal void Register(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    internal void Clear()
+    {
+        _canvases.Clear();
+        _pressed = null;
+        _pressScroll = null;
+        Focused = null;
+    }
+
+    /// <summary>What to draw this frame, back to front. Rebuilt on demand; the list is reused.</summary>
+    public IReadOnlyList<UiDrawItem> DrawList()
+    {
+        _draw.Clear();
+        foreach (var canvas in _canvases.OrderBy(c => c.SortOrder))
+            if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, null, 1f, true, canvas.RenderMode);
+        return _draw;
+    }
+
+    private void Collect(SceneObject o, UiRect? clip, float alpha, bool blocks, CanvasRenderMode mode)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+        if (alpha <= 0.001f) return;
+        var rt = o.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            var rect = rt.WorldRect;
+            foreach (var c in o.Components)
+                if (c is Graphic g && g.IsActiveAndEnabled)
+                {
+                    if (clip is { } cl && cl.Intersect(rect).Width <= 0) continue;
+                    _draw.Add(new UiDrawItem(g, rect, clip, alpha * g.Color.A, rt.WorldScale.Y, blocks, mode));
+                }
+            if (o.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true })
+                clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        }
+        foreach (var child in o.Children) Collect(child, clip, alpha, blocks, mode);
+    }
+
+    /// <summary>The topmost graphic that catches the pointer at a point, or null.</summary>
+    public Graphic? HitTest(Vector2 point)
+    {
+        var list = DrawList();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var item = list[i];
+            if (!item.Graphic.RaycastTarget || !item.BlocksPointer) continue;
+            if (item.Clip is { } clip && !clip.Contains(point)) continue;
+            if (item.Rect.Contains(point)) return item.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The control that a press at this point would reach.</summary>
+    public IPointerHandler? HandlerAt(Vector2 point)
+    {
+        var hit = HitTest(point);
+        for (var o = hit?.SceneObject; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is IPointerHandler h && h.AcceptsPointer) return h;
+        return null;
+    }
+
+    internal void Update(InputState input)
+    {
+        var p = input.PointerPosition;
+        if (input.PointerPressed)
+        {
+            var handler = HandlerAt(p);
+            if (Focused != null && !ReferenceEquals(handler, Focused)) Focused.EndEdit();
+            _pressed = handler;
+            _pressStart = p;
+            _pressScroll = FindScroll(handler as Component);
+            _pressed?.PointerDown(p);
+        }
+        else if (input.PointerHeld && _pressed != null)
+        {
+            if (_pressScroll != null && !ReferenceEquals(_pressed, _pressScroll) && Vector2.Distance(p, _pressStart) > _pressScroll.DragThreshold)
+            {
+                // The finger moved: it is a scroll, not a tap on the button under it.
+                _pressed.PointerUp(p, false);
+                _pressed = _pressScroll;
+                _pressed.PointerDown(p);
+            }
+            if (input.PointerDelta != Vector2.Zero) _pressed.PointerDrag(p, input.PointerDelta);
+        }
+        if (input.PointerReleased && _pressed != null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            bool over = pressed is Component c && c.IsActiveAndEnabled && IsOver(c, p);
+            pressed.PointerUp(p, over);
+        }
+    }
+
+    private bool IsOver(Component c, Vector2 p)
+    {
+        var hit = HitTest(p);
+        for (var o = hit?.SceneObject; o != null; o = o.Parent)
+            if (o == c.SceneObject) return true;
+        return false;
+    }
+
+    private static ScrollRect? FindScroll(Component? from)
+    {
+        for (var o = from?.SceneObject; o != null; o = o.Parent)
+            if (o.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } s) return s;
+        return null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace RunwayRivals.Game;
+
+// The shape of skins.json: the wardrobe's six catalogues under the names the wardrobe gives them.
+public class SkinContent
+{
+    public List<SkinInfo> DataSkinsbasic = new();
+    public List<SkinInfo> DataSkinsStar = new();
+    public List<SkinInfo> DataSkinsPremium = new();
+    public List<SkinInfo> DataEffect = new();
+    public List<SkinInfo> DataFinish = new();
+    public List<SkinInfo> DataMakeUp = new();
+    public List<SkinLook> looks = new();
+}

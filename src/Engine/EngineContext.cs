@@ -74,20 +74,21 @@ public sealed class EngineContext : IDisposable
     internal void ReportException(Exception e) => ExceptionCaught?.Invoke(e);
 
     /// <summary>
-    /// Runs one frame: time, input, scene loads, Start, Update, coroutines, delayed actions,
-    /// tweens, triggers, main-thread work, then the preference store is flushed if anything changed.
+    /// Runs one frame: time, input, Start, pointer, Update, delayed actions, coroutines, tweens,
+    /// triggers, main-thread work, scene loads (a scene allowed to open this frame opens at its end),
+    /// then the preference store is flushed if anything changed. The very first frame takes no time,
+    /// so what starts with the first scene sees the clock at zero.
     /// </summary>
     public void RunOneFrame(float realSeconds)
     {
         Current = this;
-        Time.Advance(realSeconds);
+        Time.Advance(Time.FrameCount == 0 ? 0 : realSeconds);
         Input.BeginFrame();
-        Scenes.Update(Time.UnscaledDeltaTime);
         Lifecycle.RunStarts();
         Ui.Update(Input);
         Lifecycle.RunUpdates();
-        Coroutines.Update(Time, ComponentLifecycle.IsPaused);
         Scheduler.Update();
+        Coroutines.Update(Time, ComponentLifecycle.IsPaused);
         Tweens.Update(Time);
         Triggers.Update();
         MainThread.Drain(e =>
@@ -95,6 +96,7 @@ public sealed class EngineContext : IDisposable
             Log.Error($"queued work failed: {e.GetType().Name}: {e.Message}");
             ReportException(e);
         });
+        Scenes.Update(Time.UnscaledDeltaTime);
         // Whatever was saved this frame is on disk before the next one starts.
         Prefs.Flush();
         FrameEnded?.Invoke();

@@ -79,6 +79,15 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>Opens the first scene of a launch at once, before any frame has run.</summary>
+    public void OpenFirst(int index)
+    {
+        if (ActiveScene != null) throw new InvalidOperationException("A scene is already open.");
+        var entry = _list.FirstOrDefault(s => s.Index == index);
+        if (entry.Name == null) throw new ArgumentException($"No scene at position {index} of the scene list.");
+        Activate(new SceneLoadOperation(entry.Name, index, 0));
+    }
+
     /// <summary>Marks a root object to survive scene changes.</summary>
     public void KeepAcrossLoads(SceneObject o)
     {

@@ -246,7 +246,9 @@ public static class ContentRules
         {
             var label = CategoryNames[category];
             var ids = offers.ListOf(category)!;
-            if (ids.Count < ChoiceButtons)
+            // A gate shows as many listed items as it has buttons, picked at random; with more items
+            // than buttons the perfect one could be left out and a flawless run would be impossible.
+            if (ids.Count != ChoiceButtons)
             {
                 faults.Add($"{where}: {label} gate lists {ids.Count} items for {ChoiceButtons} buttons");
             }

@@ -33,6 +33,8 @@ public class ContentRulesTests
 
         ["too few ids for the buttons"] = (c => c.SetupItems[1].giay.RemoveRange(2, c.SetupItems[1].giay.Count - 2),
             "level 2 (Office Chic): shoes gate lists 2 items for 3 buttons"),
+        ["more ids than buttons, so the perfect one may not be offered"] = (c => c.SetupItems[1].giay.Add(c.Items(2).Count - 1),
+            "level 2 (Office Chic): shoes gate lists 4 items for 3 buttons"),
 
         ["no good option left"] = (c =>
         {

@@ -1,0 +1,58 @@
+namespace RunwayRivals.Game;
+
+// Puts the game into a running engine: the scene list, the statics of a fresh launch, the first scene.
+public static class GameBoot
+{
+    // Hooks for the live services that sit in the start-up scene's container (ad layer and friends).
+    public static Action<SceneObject>? AddLiveServices;
+
+    // Per-scene statics that must not leak into the next scene.
+    private static readonly List<Action> SceneResets = new();
+
+    public static void RegisterSceneReset(Action reset)
+    {
+        if (!SceneResets.Contains(reset))
+        {
+            SceneResets.Add(reset);
+        }
+    }
+
+    public static void RegisterScenes(EngineContext context)
+    {
+        var scenes = context.Scenes;
+        scenes.Register(SceneList.StartupIndex, SceneList.Startup, StartupSceneBuilder.Build);
+        scenes.Register(SceneList.GamePlayIndex, SceneList.GamePlay, GamePlaySceneBuilder.Build);
+        scenes.Register(SceneList.TransitIndex, SceneList.Transit, TransitSceneBuilder.Build);
+        scenes.Register(SceneList.RankingIndex, SceneList.Ranking, RankingSceneBuilder.Build);
+        scenes.Register(SceneList.CustomShapeIndex, SceneList.CustomShape, CustomShapeSceneBuilder.Build);
+        scenes.Register(SceneList.WardrobeIndex, SceneList.Wardrobe, WardrobeSceneBuilder.Build);
+        scenes.Register(SceneList.JourneyIndex, SceneList.Journey, JourneySceneBuilder.Build);
+        scenes.SceneUnloaded += _ =>
+        {
+            foreach (var reset in SceneResets)
+            {
+                reset();
+            }
+        };
+    }
+
+    // A new launch: every static starts over, then the start-up scene opens.
+    public static void Launch(EngineContext context)
+    {
+        ResetLaunchStatics();
+        RegisterScenes(context);
+        context.Scenes.OpenFirst(SceneList.StartupIndex);
+    }
+
+    public static void ResetLaunchStatics()
+    {
+        Config.ResetSwitches();
+        DataUserIngame.ResetStatics();
+        AnalyticsManager.ResetStatics();
+        SplashScene.NetworkCheck = null;
+        foreach (var reset in SceneResets)
+        {
+            reset();
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using RunwayRivals.Engine;
+using RunwayRivals.Engine.Platform;
+using RunwayRivals.Game;
+
+namespace RunwayRivals.Automation;
+
+// Plays the game by itself through the same buttons a player taps. It waits a human moment before
+// each tap, so screens get to show themselves and their animations run as for a player.
+public sealed class BotPlayer
+{
+    private readonly EngineContext _context;
+    private readonly Dictionary<string, IBotScreen> _screens = new();
+    private string? _pending;
+    private double _pendingSince;
+    private double _reactionSeconds;
+
+    public BotPlayer(EngineContext context, string mode, IRandom random)
+    {
+        _context = context;
+        Mode = mode;
+        Random = random;
+        Tapper = new Tapper(context);
+        _screens[SceneList.GamePlay] = new TapFirstAvailable("btnStart");
+        _screens[SceneList.Transit] = new TapFirstAvailable("btnEvent");
+        _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
+        _screens[SceneList.CustomShape] = new TapFirstAvailable("btnNext");
+        _screens[SceneList.Wardrobe] = new TapFirstAvailable("btnBack");
+        _screens[SceneList.Journey] = new TapFirstAvailable("btnBack");
+    }
+
+    public string Mode { get; }
+    public IRandom Random { get; }
+    public Tapper Tapper { get; }
+    public EngineContext Context => _context;
+
+    // Later screens put their own behaviour here.
+    public void SetScreen(string scene, IBotScreen screen) => _screens[scene] = screen;
+
+    public void Step()
+    {
+        var scene = _context.Scenes.ActiveScene;
+        if (scene == null || !_screens.TryGetValue(scene.Name, out var screen))
+        {
+            return;
+        }
+
+        screen.Act(this);
+    }
+
+    // Taps the button after a short, human reaction time since it was first seen.
+    public bool TapWhenReady(string name)
+    {
+        double now = _context.Time.UnscaledTime;
+        if (_pending != name)
+        {
+            _pending = name;
+            _pendingSince = now;
+            _reactionSeconds = Mode == "random" ? Random.Range(0.4f, 1.4f) : 0.6;
+            return false;
+        }
+
+        if (now - _pendingSince < _reactionSeconds)
+        {
+            return false;
+        }
+
+        _pending = null;
+        return Tapper.Tap(name);
+    }
+}

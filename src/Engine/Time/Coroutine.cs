@@ -10,6 +10,7 @@ public sealed class Coroutine : IWait
 {
     private readonly Stack<IEnumerator> _stack = new();
     private IWait? _waiting;
+    private long _lastFrame = -1;
 
     internal Coroutine(IEnumerator routine, object? owner)
     {
@@ -32,6 +33,9 @@ public sealed class Coroutine : IWait
     internal bool Step(GameTime time)
     {
         if (IsDone) return false;
+        // A coroutine started in this frame's Start or Update resumes in the next frame, not this one.
+        if (_lastFrame == time.FrameCount) return true;
+        _lastFrame = time.FrameCount;
         if (_waiting != null)
         {
             if (!_waiting.Tick(time)) return true;

@@ -1,6 +1,7 @@
 using RunwayRivals.Engine.Audio;
 using RunwayRivals.Engine.Input;
 using RunwayRivals.Engine.Platform;
+using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Scenes;
 using RunwayRivals.Engine.Storage;
 using RunwayRivals.Engine.Time;
@@ -28,6 +29,7 @@ public sealed class EngineContext : IDisposable
         Lifecycle = new ComponentLifecycle(this);
         Triggers = new TriggerSystem();
         Ui = new UiSystem(this);
+        Renderers = new RenderRegistry();
         Input = new InputState();
         Screen = new Screen();
         Scenes = new SceneManager(this);
@@ -51,6 +53,7 @@ public sealed class EngineContext : IDisposable
     public ComponentLifecycle Lifecycle { get; }
     public TriggerSystem Triggers { get; }
     public UiSystem Ui { get; }
+    public RenderRegistry Renderers { get; }
     public InputState Input { get; }
     public Screen Screen { get; }
     public SceneManager Scenes { get; }

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace RunwayRivals.Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry with per-vertex colour, built by the game's art code. A skinned mesh also names
+/// its bones and gives each vertex one bone (rigid skinning keeps the CPU cost low) plus the inverse
+/// bind matrices; blend shapes add position offsets by weight. Meshes are shared between renderers
+/// and treated as immutable once built (bump <see cref="Version"/> after an edit so hosts re-upload).
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; }
+    public Vector3[] Positions { get; set; } = [];
+    public Vector3[] Normals { get; set; } = [];
+
+    /// <summary>RGBA, one per vertex; white when empty.</summary>
+    public MeshColor[] Colors { get; set; } = [];
+
+    /// <summary>Texture coordinates; only meaningful with a textured material.</summary>
+    public Vector2[] Uvs { get; set; } = [];
+
+    /// <summary>Three indices per triangle, counter-clockwise front faces.</summary>
+    public int[] Indices { get; set; } = [];
+
+    /// <summary>For skinned meshes: the bone of each vertex, an index into <see cref="BoneNames"/>.</summary>
+    public byte[] BoneIndices { get; set; } = [];
+    public string[] BoneNames { get; set; } = [];
+
+    /// <summary>For skinned meshes: inverse bind matrix of each bone (mesh space to bone space).</summary>
+    public Matrix4x4[] BindPoses { get; set; } = [];
+
+    public List<BlendShape> BlendShapes { get; } = new();
+
+    public int Version { get; private set; }
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+    public bool IsSkinned => BoneNames.Length > 0 && BoneIndices.Length == Positions.Length;
+
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Call after changing the arrays: recomputes the bounds and tells hosts to upload again.</summary>
+    public void MarkChanged()
+    {
+        Bounds = Bounds.Of(Positions);
+        Version++;
+    }
+
+    public int BlendShapeIndex(string name) => BlendShapes.FindIndex(b => b.Name == name);
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+}

@@ -1,0 +1,9 @@
+namespace RunwayRivals.Game;
+
+// Responses a BiquadFilter can take.
+internal enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -66,8 +66,10 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? _localRotation * p.Rotation : _localRotation;
-        set => LocalRotation = Parent is { } p ? value * Quaternion.Inverse(p.Rotation) : value;
+        // Hamilton order: the right-hand rotation applies first, so the local turn comes before the parent's,
+        // as in WorldMatrix.
+        get => Parent is { } p ? p.Rotation * _localRotation : _localRotation;
+        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     public Vector3 EulerAngles

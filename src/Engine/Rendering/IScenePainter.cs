@@ -1,0 +1,11 @@
+namespace RunwayRivals.Engine.Rendering;
+
+/// <summary>
+/// Draws the 3D view of the running scenes. A desktop host calls it once per frame, before the UI,
+/// with the letterboxed part of the window it may draw into; the headless host never calls it.
+/// </summary>
+public interface IScenePainter
+{
+    /// <summary>Paints the scene; <paramref name="view"/> says where the logical screen lies in the window.</summary>
+    void Paint(EngineContext ctx, Letterbox view);
+}

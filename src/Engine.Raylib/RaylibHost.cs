@@ -1,0 +1,227 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RunwayRivals.Engine.Audio;
+using RunwayRivals.Engine.Platform;
+using RunwayRivals.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace RunwayRivals.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable window with the logical portrait screen letterboxed in it, raylib
+/// input and audio, the 3D pass through <see cref="ScenePainter"/> and the UI on top.
+/// Each frame: poll input, run the engine frame, draw, let the driver look (and take screenshots),
+/// then present.
+/// </summary>
+public sealed class RaylibHost : IHost, IDisposable
+{
+    private readonly EngineContext _ctx;
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly UiFonts _fonts;
+    private readonly UiPainter _ui;
+    private readonly RaylibAudioOutput? _audio;
+    private readonly FrameTimeLog? _frameTimes;
+    private string? _pendingShot;
+    private bool _canReadBack;
+    private bool _drawnOnce;
+    private bool _disposed;
+
+    /// <summary>Opens the window (and the audio device); the first frame runs in <see cref="Run"/>.</summary>
+    public RaylibHost(EngineContext ctx, RaylibHostOptions? options = null)
+    {
+        _ctx = ctx ?? throw new ArgumentNullException(nameof(ctx));
+        _options = options ?? new RaylibHostOptions();
+        MsaaEnabled = _options.Msaa ?? RaylibHostOptions.DefaultMsaa;
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (MsaaEnabled) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(120, _options.WindowWidth), Math.Max(120, _options.WindowHeight), _options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape belongs to the game (back buttons, closing popups), not to raylib's quit.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(135, 240);
+        RL.SetTargetFPS(_options.Uncapped ? 0 : 60);
+
+        _fonts = new UiFonts(_options.FontFolder ?? UiFonts.DefaultFolder);
+        _ui = new UiPainter(_fonts, _options.Sprites ?? SpriteLibrary.Shared, ctx.Log);
+        if (_options.FpsLog) _frameTimes = new FrameTimeLog();
+        View = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ctx.Screen.PixelScale = View.Scale;
+
+        if (_options.Audio) _audio = OpenAudio(ctx);
+    }
+
+    public bool IsHeadless => false;
+
+    /// <summary>Draws the 3D view each frame before the UI; until one is set the host shows a soft backdrop.</summary>
+    public IScenePainter? ScenePainter { get; set; }
+
+    /// <summary>Where the logical screen lies in the window this frame.</summary>
+    public Letterbox View { get; private set; }
+
+    public bool MsaaEnabled { get; }
+
+    /// <summary>The audio output, or null when running silent.</summary>
+    public RaylibAudioOutput? Audio => _audio;
+
+    /// <summary>Frame times so far (empty unless <see cref="RaylibHostOptions.FpsLog"/>): mean and 99th percentile.</summary>
+    public FrameStats FrameStats => _frameTimes?.Summary() ?? new FrameStats(0, 0, 0);
+
+    /// <summary>UI quads sent in the last frame (for diagnostics).</summary>
+    public int LastUiQuads => _ui.LastQuadCount;
+
+    /// <summary>Runs frames until the driver asks to quit or the window is closed.</summary>
+    public void Run(IFrameDriver driver)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        float dt = 1f / 60f;
+        bool first = true;
+        while (!driver.ShouldQuit && !RL.WindowShouldClose())
+        {
+            View = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+            if (View.IsVisible) _ctx.Screen.PixelScale = View.Scale;
+            _input.Poll(_ctx.Input, View);
+            _ctx.RunOneFrame(dt);
+            _audio?.Update();
+
+            RL.BeginDrawing();
+            DrawFrame(dt);
+            _canReadBack = true;
+            try
+            {
+                if (_pendingShot != null)
+                {
+                    var path = _pendingShot;
+                    _pendingShot = null;
+                    WriteScreenshot(path);
+                }
+                driver.AfterFrame(this);
+            }
+            finally
+            {
+                _canReadBack = false;
+            }
+            RL.EndDrawing();
+
+            double now = clock.Elapsed.TotalSeconds;
+            dt = (float)(now - last);
+            last = now;
+            // The first frame carries start-up work (shaders, first glyphs); it is not a frame time.
+            if (!first) _frameTimes?.Add(dt);
+            first = false;
+        }
+    }
+
+    private void DrawFrame(float dt)
+    {
+        var view = View;
+        RL.ClearBackground(new Color(14, 10, 22, 255));
+        if (!view.IsVisible) return;
+        var painter = ScenePainter;
+        _ui.PaintBackground(view, sceneBehind: painter != null);
+        if (painter != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginScissorMode(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+            try
+            {
+                painter.Paint(_ctx, view);
+            }
+            catch (Exception e)
+            {
+                _ctx.Log.Error($"scene painter failed: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                RL.EndScissorMode();
+            }
+        }
+        _ui.Paint(_ctx, view, dt);
+        _drawnOnce = true;
+    }
+
+    /// <summary>
+    /// Saves what the player sees, at the window's size, as PNG. Inside <see cref="IFrameDriver.AfterFrame"/>
+    /// the frame just drawn is read back; at any other time the next frame is saved once it is drawn.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (_disposed) return false;
+        if (!_canReadBack || !_drawnOnce)
+        {
+            _pendingShot = path;
+            return true;
+        }
+        return WriteScreenshot(path);
+    }
+
+    private unsafe bool WriteScreenshot(string path)
+    {
+        try
+        {
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                if (image.Data == null || image.Width <= 0 || image.Height <= 0) return false;
+                // raylib reads the back buffer bottom-up and flips it, so the rows are already top-down RGBA.
+                var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                var png = PngEncoder.Encode(image.Width, image.Height, rgba);
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(path, png);
+                return true;
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _ctx.Log.Warning($"screenshot {path} not saved: {e.Message}");
+            return false;
+        }
+    }
+
+    private static RaylibAudioOutput? OpenAudio(EngineContext ctx)
+    {
+        RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady())
+        {
+            ctx.Log.Warning("audio no output device; running silent");
+            return null;
+        }
+        var output = new RaylibAudioOutput();
+        // Music the game started before the window opened carries over to the real device.
+        if (ctx.Audio is SilentAudioOutput { Music: { } music } silent)
+        {
+            output.PlayMusic(music, silent.MusicVolume);
+            if (silent.MusicPaused) output.PauseMusic();
+        }
+        ctx.Audio = output;
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_audio != null)
+        {
+            if (ReferenceEquals(_ctx.Audio, _audio)) _ctx.Audio = new SilentAudioOutput();
+            _audio.Dispose();
+            RL.CloseAudioDevice();
+        }
+        _ui.Dispose();
+        _fonts.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -30,6 +30,7 @@ public sealed class EngineContext : IDisposable
         Triggers = new TriggerSystem();
         Ui = new UiSystem(this);
         Renderers = new RenderRegistry();
+        Cameras = new Cameras.CameraBrain(Time);
         Input = new InputState();
         Screen = new Screen();
         Scenes = new SceneManager(this);
@@ -54,6 +55,7 @@ public sealed class EngineContext : IDisposable
     public TriggerSystem Triggers { get; }
     public UiSystem Ui { get; }
     public RenderRegistry Renderers { get; }
+    public Cameras.CameraBrain Cameras { get; }
     public InputState Input { get; }
     public Screen Screen { get; }
     public SceneManager Scenes { get; }

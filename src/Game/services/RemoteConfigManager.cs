@@ -1,12 +1,66 @@
 namespace RunwayRivals.Game;
 
-// The one remote switch: whether rewarded videos check reachability first.
-public static class RemoteConfigManager
+// The one remote switch: whether rewarded videos check reachability first. Fetched once per launch,
+// after analytics said it can run; every step after a task continues on the main thread.
+public sealed class RemoteConfigManager
 {
     public const string KeyConnectNetwork = "cf_enable_connectnetwork_active";
 
-    // Called once analytics is ready; reads the operator's overrides from the data folder.
-    public static void InitializeFromAnalytics()
+    private static RemoteConfigManager? _instance;
+
+    public bool initialised;
+
+    public static RemoteConfigManager Instance => _instance ??= new RemoteConfigManager();
+
+    public static IReadOnlyDictionary<string, object> Defaults { get; } = new Dictionary<string, object>
     {
+        [KeyConnectNetwork] = true,
+    };
+
+    public static void ResetStatics() => _instance = null;
+
+    public static void InitializeFromAnalytics() => Instance.Initialize();
+
+    public void Initialize()
+    {
+        var context = EngineContext.Current;
+        if (context == null)
+        {
+            return;
+        }
+
+        var client = GameServices.RemoteConfig;
+        var queue = context.MainThread;
+        client.SetDefaultsAsync(Defaults).ContinueWith(_ => queue.Enqueue(() =>
+        {
+            initialised = true;
+            Fetch(client, context);
+        }), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    private void Fetch(IRemoteConfigClient client, EngineContext context)
+    {
+        var queue = context.MainThread;
+
+        // Zero cache expiration: every launch asks afresh.
+        client.FetchAsync(TimeSpan.Zero).ContinueWith(_ => queue.Enqueue(() =>
+        {
+            switch (client.LastFetchStatus)
+            {
+                case RemoteFetchStatus.Success:
+                    client.ActivateAsync().ContinueWith(_ => queue.Enqueue(() => Apply(client, context)), TaskContinuationOptions.ExecuteSynchronously);
+                    break;
+                case RemoteFetchStatus.Failure:
+                    context.Log.Debug("remote config fetch failed: " + client.LastFetchError);
+                    break;
+            }
+        }), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    private static void Apply(IRemoteConfigClient client, EngineContext context)
+    {
+        Config.isCheckConnetNetwork = client.GetBool(KeyConnectNetwork);
+        context.Log.Event("remote", $"{KeyConnectNetwork}={(Config.isCheckConnetNetwork ? "true" : "false")}");
+        AdsController.instance?.RemoteConfigDone();
     }
 }

@@ -30,6 +30,7 @@ public class AnalyticsManager : Component
     {
         var queue = Context.MainThread;
         var log = Context.Log;
+        Attribution.StartAdRevenueModule();
         Analytics.CheckDependencies((available, status) => queue.Enqueue(() =>
         {
             if (!available)

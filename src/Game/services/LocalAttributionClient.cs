@@ -11,6 +11,10 @@ public sealed class LocalAttributionClient : IAttributionClient
 
     public JsonLinesWriter Writer => _writer;
 
+    public bool AdRevenueStarted { get; private set; }
+
+    public void StartAdRevenueModule() => AdRevenueStarted = true;
+
     public void LogEvent(string name, IReadOnlyDictionary<string, string> values)
     {
         var p = new JsonObject();
@@ -22,7 +26,14 @@ public sealed class LocalAttributionClient : IAttributionClient
         _writer.Write(new JsonObject { ["name"] = name, ["params"] = p });
     }
 
-    public void LogAdRevenue(string network, string mediation, double revenue, string currency) =>
+    // Like the platform's module, revenue is recorded only once the module was started.
+    public void LogAdRevenue(string network, string mediation, double revenue, string currency)
+    {
+        if (!AdRevenueStarted)
+        {
+            return;
+        }
+
         _writer.Write(new JsonObject
         {
             ["name"] = "ad_revenue",
@@ -34,4 +45,5 @@ public sealed class LocalAttributionClient : IAttributionClient
                 ["currency"] = currency,
             },
         });
+    }
 }

@@ -4,7 +4,7 @@ namespace RunwayRivals.Game;
 public static class GameBoot
 {
     // Hooks for the live services that sit in the start-up scene's container (ad layer and friends).
-    public static Action<SceneObject>? AddLiveServices;
+    public static Action<SceneObject>? AddLiveServices = LiveServicesBuilder.Build;
 
     // Per-scene statics that must not leak into the next scene.
     private static readonly List<Action> SceneResets = new();
@@ -49,6 +49,11 @@ public static class GameBoot
         Config.ResetSwitches();
         DataUserIngame.ResetStatics();
         AnalyticsManager.ResetStatics();
+        AdsController.ResetStatics();
+        NetworkController.ResetStatics();
+        SystemPanel.ResetStatics();
+        RemoteConfigManager.ResetStatics();
+        MusicandSound.ResetStatics();
         SplashScene.NetworkCheck = null;
         foreach (var reset in SceneResets)
         {

@@ -16,6 +16,10 @@ public static class GameLauncher
         var earlyWarnings = new List<string>();
         var prefs = new PreferenceStore(Path.Combine(dataDir, "prefs.json"), earlyWarnings.Add);
         long seed = options.Seed ?? Environment.TickCount64;
+        EngineContext? running = null;
+
+        // A headless run checks links like a window would but opens no browser.
+        var urls = options.Headless ? new DesktopUrlOpener(() => running?.Log, _ => false) : new DesktopUrlOpener(() => running?.Log);
         var context = new EngineContext(new EngineOptions
         {
             Random = new SeededRandom(seed),
@@ -24,7 +28,10 @@ public static class GameLauncher
             Resources = new EmbeddedResourceTexts(typeof(DataGame).Assembly, "content"),
             LogPath = Path.Combine(dataDir, "game.log"),
             Headless = options.Headless,
+            UrlOpener = urls,
+            Vibration = new DesktopVibration(() => running?.Log),
         });
+        running = context;
         context.Log.Verbose = options.Verbose;
         context.Log.Info($"launch seed={seed} headless={(options.Headless ? "yes" : "no")} data={dataDir}");
         foreach (var w in earlyWarnings)
@@ -32,6 +39,12 @@ public static class GameLauncher
             context.Log.Warning(w);
         }
 
+        GameServices.AdsMode = options.Ads switch
+        {
+            "grant" => RewardedVideoMode.Grant,
+            "refuse" => RewardedVideoMode.Refuse,
+            _ => RewardedVideoMode.Interactive,
+        };
         GameServices.UseDataDir(dataDir, () => context.Time.UnscaledTime);
         GameBoot.Launch(context);
 

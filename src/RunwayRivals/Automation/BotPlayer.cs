@@ -9,7 +9,13 @@ namespace RunwayRivals.Automation;
 public sealed class BotPlayer
 {
     private readonly EngineContext _context;
+    // Popups that may sit over any scene (consent, a finished sponsor video, the network dialog, the
+    // rating prompt and its review card): a player answers them before anything beneath.
+    private static readonly string[] OverlayButtons =
+        ["btnAgree", "btnSponsorDone", "btnDialogClose", "btnCloseRate", "btnCloseRateSmall", "btnReviewLater"];
+
     private readonly Dictionary<string, IBotScreen> _screens = new();
+    private readonly IBotScreen _overlays = new TapFirstAvailable(OverlayButtons);
     private string? _pending;
     private double _pendingSince;
     private double _reactionSeconds;
@@ -38,6 +44,12 @@ public sealed class BotPlayer
 
     public void Step()
     {
+        if (OverlayButtons.Any(Tapper.CanTap))
+        {
+            _overlays.Act(this);
+            return;
+        }
+
         var scene = _context.Scenes.ActiveScene;
         if (scene == null || !_screens.TryGetValue(scene.Name, out var screen))
         {

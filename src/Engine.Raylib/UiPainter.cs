@@ -394,18 +394,21 @@ internal sealed class UiPainter : IDisposable
 
         if (text.Shadow)
         {
-            float outlineGrow = text.Outline.HasValue ? text.OutlineWidth * s * PxPerUnit : 0;
-            var sc = new RlColor((byte)30, (byte)15, (byte)45, (byte)Math.Clamp((int)(TextShadowAlpha * groupAlpha * 255), 0, 255));
-            var offset = new Vector2(0, MathF.Max(1, emPx * 0.07f + outlineGrow * 0.5f));
-            int style = text.Outline.HasValue ? GlyphCache.OutlineStyle((int)MathF.Round(text.OutlineWidth * s * _view.Scale)) : GlyphCache.StylePlain;
-            // The soft shadow is the blurred plain glyph; under an outline it is the outline's shape, so it is blurred by drawing it twice, spread.
-            if (style == GlyphCache.StylePlain)
-                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, offset, GlyphCache.StyleShadow, sc, 0);
+            int outlinePx = text.Outline.HasValue ? Math.Clamp((int)MathF.Round(text.OutlineWidth * s * _view.Scale), 1, GlyphCache.MaxOutline) : 0;
+            if (outlinePx > 0)
+            {
+                // Under an outline the shadow is a solid, darker copy of the outline dropped a little:
+                // the chunky raised look of game titles. Being opaque, neighbouring glyphs' copies
+                // overlap without the dark spots a translucent shadow would leave.
+                var ec = ToRl(text.Outline!.Value.Scale(0.62f), text.Outline.Value.A * groupAlpha, darken);
+                var drop = new Vector2(0, MathF.Max(1, MathF.Round(emPx * 0.06f + outlinePx * _pressScale * 0.4f)));
+                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, drop, GlyphCache.OutlineStyle(outlinePx), ec, outlinePx * _pressScale);
+            }
             else
             {
-                var half = new RlColor(sc.R, sc.G, sc.B, (byte)(sc.A * 0.6f));
-                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, offset, style, half, outlineGrow);
-                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, offset * 0.5f, style, half, outlineGrow);
+                var sc = new RlColor((byte)30, (byte)15, (byte)45, (byte)Math.Clamp((int)(TextShadowAlpha * groupAlpha * 255), 0, 255));
+                var offset = new Vector2(0, MathF.Max(1, emPx * 0.07f));
+                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, offset, GlyphCache.StyleShadow, sc, 0);
             }
         }
         if (text.Outline is { } outline && text.OutlineWidth > 0)

@@ -129,6 +129,8 @@ public sealed class RaylibHost : IHost, IDisposable
         if (painter != null)
         {
             Rlgl.DrawRenderBatchActive();
+            // The painter draws into the letterboxed area only: GL's viewport (bottom-up) and a scissor.
+            Rlgl.Viewport(view.ViewportX, view.WindowHeight - view.ViewportY - view.ViewportHeight, view.ViewportWidth, view.ViewportHeight);
             RL.BeginScissorMode(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
             try
             {
@@ -141,6 +143,7 @@ public sealed class RaylibHost : IHost, IDisposable
             finally
             {
                 RL.EndScissorMode();
+                Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
             }
         }
         _ui.Paint(_ctx, view, dt);

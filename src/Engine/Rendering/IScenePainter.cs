@@ -2,7 +2,8 @@ namespace RunwayRivals.Engine.Rendering;
 
 /// <summary>
 /// Draws the 3D view of the running scenes. A desktop host calls it once per frame, before the UI,
-/// with the letterboxed part of the window it may draw into; the headless host never calls it.
+/// with the drawing viewport and a scissor already set to the letterboxed part of the window (its
+/// aspect is the logical screen's, not the window's); the headless host never calls it.
 /// </summary>
 public interface IScenePainter
 {

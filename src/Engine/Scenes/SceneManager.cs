@@ -115,8 +115,8 @@ public sealed class SceneManager
             op.Elapsed += unscaledDelta;
             op.Progress = op.SecondsToReady <= 0 ? 0.9f : Math.Min(0.9f, 0.9f * op.Elapsed / op.SecondsToReady);
         }
-        var ready = _loads.FirstOrDefault(op => op.Progress >= 0.9f && op.AllowSceneActivation);
-        if (ready == null) return;
+        var ready = _loads[^1];
+        if (ready.Progress < 0.9f || !ready.AllowSceneActivation) return;
         foreach (var op in _loads)
             if (op != ready) op.Cancelled = true;
         _loads.Clear();

@@ -34,6 +34,11 @@ public sealed class RaylibHost : IHost, IDisposable
         _options = options ?? new RaylibHostOptions();
         MsaaEnabled = _options.Msaa ?? RaylibHostOptions.DefaultMsaa;
 
+        // raylib crashes inside InitWindow when there is no display at all, so say it plainly first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); use --headless or run under xvfb-run.");
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;

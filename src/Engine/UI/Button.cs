@@ -4,9 +4,9 @@ using RunwayRivals.Engine.Scenes;
 namespace RunwayRivals.Engine.UI;
 
 /// <summary>A tappable control: a press and a release over it fire <see cref="OnClick"/>.</summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, ICloneHook
 {
-    public UiEvent OnClick { get; } = new();
+    public UiEvent OnClick { get; private set; } = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -50,4 +50,7 @@ public sealed class Button : Component, IPointerHandler
     }
 
     protected internal override void OnDisable() => IsPressed = false;
+
+    // Copies of a template button each answer their own clicks.
+    void ICloneHook.AfterClone() => OnClick = OnClick.Copy();
 }

@@ -5,7 +5,7 @@ using RunwayRivals.Engine.Scenes;
 namespace RunwayRivals.Engine.UI;
 
 /// <summary>A one-line text box: tap to focus, type, Enter or a tap elsewhere ends the edit.</summary>
-public sealed class InputField : Component, IPointerHandler
+public sealed class InputField : Component, IPointerHandler, ICloneHook
 {
     private string _text = "";
 
@@ -14,8 +14,8 @@ public sealed class InputField : Component, IPointerHandler
     public bool Interactable { get; set; } = true;
     public bool IsFocused { get; private set; }
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public UiEvent<string> OnValueChanged { get; private set; } = new();
+    public UiEvent<string> OnEndEdit { get; private set; } = new();
 
     /// <summary>The text; anything beyond the limit, and control characters, are dropped.</summary>
     public string Text
@@ -72,5 +72,12 @@ public sealed class InputField : Component, IPointerHandler
         var clean = new string(chars);
         int limit = CharacterLimit > 0 ? CharacterLimit : int.MaxValue;
         return clean.Length > limit ? clean[..limit] : clean;
+    }
+
+    // Copies of a template text box each report their own edits.
+    void ICloneHook.AfterClone()
+    {
+        OnValueChanged = OnValueChanged.Copy();
+        OnEndEdit = OnEndEdit.Copy();
     }
 }

@@ -4,7 +4,7 @@ using RunwayRivals.Engine.Scenes;
 namespace RunwayRivals.Engine.UI;
 
 /// <summary>A horizontal slider: pressing or dragging along its rectangle sets the value.</summary>
-public sealed class Slider : Component, IPointerHandler
+public sealed class Slider : Component, IPointerHandler, ICloneHook
 {
     private float _value;
 
@@ -12,7 +12,7 @@ public sealed class Slider : Component, IPointerHandler
     public float MaxValue { get; set; } = 1;
     public bool WholeNumbers { get; set; }
     public bool Interactable { get; set; } = true;
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged { get; private set; } = new();
 
     public float Value
     {
@@ -48,4 +48,7 @@ public sealed class Slider : Component, IPointerHandler
         float t = Math.Clamp((position.X - rect.X) / rect.Width, 0, 1);
         Value = MinValue + t * (MaxValue - MinValue);
     }
+
+    // Copies of a template slider each report their own changes.
+    void ICloneHook.AfterClone() => OnValueChanged = OnValueChanged.Copy();
 }

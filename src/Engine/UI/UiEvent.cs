@@ -10,6 +10,14 @@ public sealed class UiEvent
     public void RemoveAllListeners() => _listeners.Clear();
     public int Count => _listeners.Count;
 
+    /// <summary>A separate event with the same listeners, for a copied object: its wiring carries over, later listeners do not leak.</summary>
+    internal UiEvent Copy()
+    {
+        var copy = new UiEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
+
     public void Invoke()
     {
         foreach (var l in _listeners.ToArray()) l();

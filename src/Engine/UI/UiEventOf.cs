@@ -9,6 +9,14 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>A separate event with the same listeners, for a copied object.</summary>
+    internal UiEvent<T> Copy()
+    {
+        var copy = new UiEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
+
     public void Invoke(T value)
     {
         foreach (var l in _listeners.ToArray()) l(value);

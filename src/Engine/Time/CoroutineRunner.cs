@@ -41,7 +41,13 @@ public sealed class CoroutineRunner
         {
             if (c.IsDone) continue;
             if (ownerPaused != null && ownerPaused(c.Owner)) continue;
-            c.Step(time);
+            // Like a component callback, one failing routine is stopped and logged and the frame goes on.
+            try { c.Step(time); }
+            catch (Exception e)
+            {
+                c.Stop();
+                Scheduler.Report(c.Owner, "coroutine", e);
+            }
         }
         _running.RemoveAll(c => c.IsDone);
     }

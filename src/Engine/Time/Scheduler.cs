@@ -42,7 +42,18 @@ public sealed class Scheduler
         {
             if (t.Cancelled) continue;
             t.Completed = true;
-            t.Action();
+            // Like a component callback, one failing action is logged and the frame goes on.
+            try { t.Action(); }
+            catch (Exception e) { Report(t.Owner, "delayed action", e); }
         }
+    }
+
+    internal static void Report(object? owner, string what, Exception e)
+    {
+        var context = owner is Scenes.Component c ? c.Context : EngineContext.Current;
+        if (context == null) return;
+        string where = owner is Scenes.Component oc ? $" of '{oc.SceneObject.Name}'" : "";
+        context.Log.Error($"{what}{where} failed: {e.GetType().Name}: {e.Message}");
+        context.ReportException(e);
     }
 }

@@ -164,4 +164,42 @@ public class CoroutineAndSchedulerTests
 
         Assert.Equal(1, runs);
     }
+
+    [Fact]
+    public void A_failing_routine_or_delayed_action_is_logged_and_the_rest_of_the_frame_still_runs()
+    {
+        using var f = new EngineFixture { ExpectExceptions = true };
+        var owner = f.Create("owner").AddComponent<Probe>();
+        f.Step();
+        int framesEnded = 0, laterActions = 0, healthyTicks = 0;
+        f.Context.FrameEnded += () => framesEnded++;
+        owner.StartCoroutine(Failing());
+        owner.StartCoroutine(Healthy());
+        owner.Invoke(() => throw new InvalidOperationException("late"), 0);
+        owner.Invoke(() => laterActions++, 0);
+
+        f.Step(3);
+
+        Assert.Equal(3, framesEnded);
+        Assert.Equal(1, laterActions);
+        Assert.Equal(3, healthyTicks);
+        Assert.Equal(2, f.Exceptions.Count);
+        Assert.Contains(f.Context.Log.Recent, l => l.Contains("error coroutine of 'owner' failed") && l.Contains("boom"));
+        Assert.Contains(f.Context.Log.Recent, l => l.Contains("error delayed action of 'owner' failed") && l.Contains("late"));
+
+        static IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+
+        IEnumerator Healthy()
+        {
+            while (true)
+            {
+                yield return null;
+                healthyTicks++;
+            }
+        }
+    }
 }

@@ -40,9 +40,13 @@ public static class GameBoot
     public static void Launch(EngineContext context)
     {
         ResetLaunchStatics();
+        RegisterArt();
         RegisterScenes(context);
         context.Scenes.OpenFirst(SceneList.StartupIndex);
     }
+
+    // Pictures the UI names; registering twice just replaces them.
+    private static void RegisterArt() => GameIcons.RegisterAll(RunwayRivals.Engine.Rendering.SpriteLibrary.Shared);
 
     public static void ResetLaunchStatics()
     {
@@ -55,6 +59,7 @@ public static class GameBoot
         RemoteConfigManager.ResetStatics();
         MusicandSound.ResetStatics();
         SplashScene.NetworkCheck = null;
+        SetUpItem.ResetStatics();
         foreach (var reset in SceneResets)
         {
             reset();

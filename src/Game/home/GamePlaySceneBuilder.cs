@@ -1,3 +1,4 @@
+using RunwayRivals.Engine.Rendering;
 using static RunwayRivals.Game.UiFactory;
 
 namespace RunwayRivals.Game;
@@ -7,29 +8,43 @@ public static class GamePlaySceneBuilder
 {
     public static void Build(Scene scene)
     {
+        // The data holder comes first: its Start loads the save before any other controller reads it.
         scene.Create("DataUserIngame").AddComponent<DataUserIngame>();
+        scene.Create("MusicandSound").AddComponent<MusicandSound>();
+        scene.Create("Lighting").AddComponent<SceneLighting>();
+        var ui = scene.Create("UIController").AddComponent<UIController>();
+        var manager = scene.Create("GamePlayManager").AddComponent<GamePlayManager>();
+
         var canvas = Canvas(scene, "CanvasMain");
-        Fill(canvas, "Background", Palette.Sky, Palette.Purple);
+        var overlay = BattleOverlayBuilder.Build(canvas, manager, out var cards);
+        manager.gbUIGamePlay = overlay;
+        ui.uiGamePlay = overlay.SceneObject;
+        BuildHome(scene, canvas, ui, manager);
+        BattleSceneBuilder.Build(scene, manager, cards);
+    }
 
-        var top = Rect(canvas, "TopUI").Stretch();
-        var gems = Panel(top.SceneObject, "GemBar", TopLeft, V(40, 60), V(300, 96), Palette.Night.WithAlpha(0.45f), 48);
+    private static void BuildHome(Scene scene, SceneObject canvas, UIController ui, GamePlayManager manager)
+    {
+        var top = Rect(canvas, "TopUI").Stretch().SceneObject;
+        ui.TopUI = top;
+        var gems = Panel(top, "GemBar", TopLeft, V(40, 60), V(300, 96), Palette.Night.WithAlpha(0.45f), 48);
         Icon(gems.SceneObject, "imgGem", "ui/gem", Palette.Sky);
-        Label(gems.SceneObject, "txtGemTotal", "0", 52, Color.White, Center, V(30, 0), V(200, 80));
-        var tickets = Panel(top.SceneObject, "TicketBar", TopRight, V(-40, 60), V(300, 96), Palette.Night.WithAlpha(0.45f), 48);
+        ui.txtGemTotal = Label(gems.SceneObject, "txtGemTotal", "0", 52, Color.White, Center, V(30, 0), V(200, 80));
+        var tickets = Panel(top, "TicketBar", TopRight, V(-40, 60), V(300, 96), Palette.Night.WithAlpha(0.45f), 48);
         Icon(tickets.SceneObject, "imgTicket", "ui/ticket", Palette.Gold);
-        Label(tickets.SceneObject, "txtTicket", "0", 52, Color.White, Center, V(30, 0), V(200, 80));
+        ui.txtTicket = Label(tickets.SceneObject, "txtTicket", "0", 52, Color.White, Center, V(30, 0), V(200, 80));
 
-        var mid = Rect(canvas, "MidUI").Stretch();
-        Label(mid.SceneObject, "txtBattle", "BATTLE 1", 120, Color.White, Top, V(0, 260), V(1000, 160), weight: FontWeight.ExtraBold).Outline = Palette.DeepPurple;
-        Button(mid.SceneObject, "btnStart", "PLAY", Bottom, V(0, -360), V(620, 190), Palette.Pink, null, 80);
+        var mid = Rect(canvas, "MidUI").Stretch().SceneObject;
+        ui.MidUI = mid;
+        var title = Label(mid, "txtBattle", "BATTLE 1", 120, Color.White, Top, V(0, 260), V(1000, 160), weight: FontWeight.ExtraBold);
+        title.Outline = Palette.DeepPurple;
+        ui.txtBattle = title;
+        manager.btnStart = Button(mid, "btnStart", "PLAY", Bottom, V(0, -360), V(620, 190), Palette.Pink, null, 80);
 
-        var bot = Rect(canvas, "BotUI").Stretch();
-        Button(bot.SceneObject, "btnShop", "WARDROBE", BottomLeft, V(60, -120), V(440, 140), Palette.Purple,
-            () => scene.Context.Scenes.LoadScene(SceneList.WardrobeIndex), 46);
-        Button(bot.SceneObject, "btnModeJourney", "JOURNEY", BottomRight, V(-60, -120), V(440, 140), Palette.Gold,
-            () => scene.Context.Scenes.LoadScene(SceneList.Journey), 46);
-
-        scene.Create("HomeScreen").AddComponent<HomeScreenPreview>();
+        var bot = Rect(canvas, "BotUI").Stretch().SceneObject;
+        ui.BotUI = bot;
+        ui.btnShop = Button(bot, "btnShop", "WARDROBE", BottomLeft, V(60, -120), V(440, 140), Palette.Purple, null, 46);
+        ui.btnModeJourney = Button(bot, "btnModeJourney", "JOURNEY", BottomRight, V(-60, -120), V(440, 140), Palette.Gold, null, 46);
     }
 
     private static void Icon(SceneObject bar, string name, string sprite, Color tint)

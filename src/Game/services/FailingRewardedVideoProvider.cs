@@ -23,7 +23,7 @@ public sealed class FailingRewardedVideoProvider : IRewardedVideoProvider
 
     public void Load(string adUnitId)
     {
-        if (_ready)
+        if (_listener == null || _ready)
         {
             return;
         }

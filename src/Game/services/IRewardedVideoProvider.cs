@@ -10,7 +10,8 @@ public interface IRewardedVideoProvider
 
     void SetListener(IRewardedVideoListener listener);
 
-    // Asks for a video. A load while one is loading or ready is ignored, as mediation SDKs do.
+    // Asks for a video. A load before the listener is set, or while one is loading or ready, is
+    // ignored, as mediation SDKs do.
     void Load(string adUnitId);
 
     bool IsReady(string adUnitId);

@@ -23,7 +23,7 @@ public sealed class InstantRewardedVideoProvider : IRewardedVideoProvider
 
     public void Load(string adUnitId)
     {
-        if (_ready)
+        if (_listener == null || _ready)
         {
             return;
         }

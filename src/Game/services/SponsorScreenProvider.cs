@@ -27,7 +27,7 @@ public sealed class SponsorScreenProvider : IRewardedVideoProvider
 
     public void Load(string adUnitId)
     {
-        if (_loading || _ready)
+        if (_listener == null || _loading || _ready)
         {
             return;
         }

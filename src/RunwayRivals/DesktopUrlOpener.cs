@@ -95,8 +95,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return false;
         }
 
-        normalized = uri.AbsoluteUri;
-        if (normalized.Any(c => c is ' ' or '"' or '\'' or '`' or '<' or '>' or '|' or '^' or '\\'))
+        // The address as written when it holds only URL characters (a store link keeps its exact
+        // form); otherwise the encoded form, in which spaces and quotes are escaped.
+        string text = url.Trim();
+        normalized = text.All(IsUrlChar) ? text : uri.AbsoluteUri;
+        if (!normalized.All(IsUrlChar))
         {
             reason = "unsafe character";
             normalized = "";
@@ -106,6 +109,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
         reason = "";
         return true;
     }
+
+    // Unreserved and reserved characters of RFC 3986, and the percent sign of an escape.
+    private static bool IsUrlChar(char c) =>
+        c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9'
+        || "-._~:/?#[]@!$&()*+,;=%".Contains(c);
 
     public static ProcessStartInfo StartInfoFor(string url)
     {

@@ -84,6 +84,15 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // Tearing the scenes down runs every OnDestroy, which clears the controllers' statics.
+        foreach (var scene in new[] { Context.Scenes.ActiveScene, Context.Scenes.PersistentScene })
+        {
+            foreach (var root in scene?.Roots.ToArray() ?? [])
+            {
+                root.Destroy();
+            }
+        }
+
         Context.Dispose();
         GameBoot.ResetLaunchStatics();
         GameServices.Reset();

@@ -14,7 +14,7 @@ public sealed class RunDriver : IFrameDriver
     private readonly Tapper _tapper;
     private double _nextShot;
     private int _shotIndex;
-    private bool _untilReached;
+    private long? _untilFrame;
     private bool _warnedShots;
 
     public RunDriver(EngineContext context, LaunchOptions options, ScriptRunner? script, BotPlayer? bot)
@@ -29,9 +29,9 @@ public sealed class RunDriver : IFrameDriver
         {
             context.Scenes.SceneOpened += s =>
             {
-                if (s.Name == options.Until)
+                if (s.Name == options.Until && _untilFrame == null)
                 {
-                    _untilReached = true;
+                    _untilFrame = context.Time.FrameCount;
                 }
             };
         }
@@ -40,7 +40,8 @@ public sealed class RunDriver : IFrameDriver
     public BotPlayer? Bot => _bot;
 
     public bool ShouldQuit =>
-        _untilReached
+        // The scene gets one frame to start, so what it loads and saves at its start is on disk.
+        (_untilFrame is { } opened && _context.Time.FrameCount > opened)
         || (_script?.QuitRequested ?? false)
         || (_options.QuitAfter is { } limit && _context.Time.UnscaledTime >= limit - 1e-9);
 

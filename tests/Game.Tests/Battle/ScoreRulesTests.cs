@@ -29,7 +29,8 @@ public class ScoreRulesTests
         Assert.Equal(RatingBand.NotBad, ScoreRules.RateBoss(Choices((3, 0, 1)), 0, Row));
         Assert.Equal(RatingBand.Perfect, ScoreRules.RateBoss(Choices((4, 0, 2)), 0, Row));
         Assert.Equal(RatingBand.Empty, ScoreRules.RateBoss(Choices((-1, -1, -1)), 0, Row));
-        Assert.Null(ScoreRules.RateBoss(Choices((-1, 0, -1)), 0, Row));
+        Assert.Equal(RatingBand.NotBad, ScoreRules.RateBoss(Choices((-1, 0, -1)), 0, Row));
+        Assert.Null(ScoreRules.RateBoss(Choices((-1, 3, -1)), 0, Row));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRivals.Engine.Scenes;
 using RunwayRivals.Engine.UI;
 

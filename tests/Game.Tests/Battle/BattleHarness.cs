@@ -1,0 +1,54 @@
+namespace RunwayRivals.Game.Tests.Battle;
+
+// A battle scene reached the quick way: launch, open "GamePlay", press start.
+public sealed class BattleHarness : IDisposable
+{
+    public BattleHarness(Action<DataGame>? prepare = null, long seed = 1)
+    {
+        Game = new GameHarness(seed: seed);
+        Assert.True(Game.RunUntil(() => Game.SceneName == SceneList.GamePlay, 15));
+        Game.Frames(2);
+        if (prepare != null)
+        {
+            prepare(DataUserIngame.gameData);
+            DataUserIngame.SaveGame();
+            var old = Game.Context.Scenes.ActiveScene;
+            Game.Context.Scenes.LoadScene(SceneList.GamePlay);
+            Assert.True(Game.RunUntil(() => Game.Context.Scenes.ActiveScene != old, 5));
+            Game.Frames(2);
+        }
+    }
+
+    public GameHarness Game { get; }
+
+    public GamePlayManager Manager => GamePlayManager.instance!;
+
+    public PlayerController Player => Manager.player!;
+
+    public BossController Boss => Manager.boss!;
+
+    public List<string> GateLines => Game.Log.Where(l => l.Split(' ')[1] == "gate").ToList();
+
+    public bool PanelOpen => UIGamePlay.instance?.gbSelect?.ActiveSelf == true;
+
+    public SetUpItem Gate => SetUpItem.intance!;
+
+    public void Start() => Manager.StartGame();
+
+    public void UntilPanelOpens()
+    {
+        Assert.True(Game.RunUntil(() => PanelOpen && SetUpItem.intance is { Settled: false }, 60), string.Join("\n", Game.Log.TakeLast(8)));
+        // The overlay slows the game from the next frame on.
+        Game.Frames(1);
+    }
+
+    public void UntilPanelCloses() => Assert.True(Game.RunUntil(() => !PanelOpen, 30));
+
+    public void UntilRunwayEnd() => Assert.True(Game.RunUntil(() => Manager.isfinshed, 120));
+
+    public SetUpItemBtn Card(Func<SetUpItemBtn, bool> which) => Gate.setupIBtn.First(which);
+
+    public bool IsPerfect(SetUpItemBtn b) => b.id == Manager.Row.pecfect[b.type];
+
+    public void Dispose() => Game.Dispose();
+}

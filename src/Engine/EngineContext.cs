@@ -78,6 +78,14 @@ public sealed class EngineContext : IDisposable
 
     internal void ReportException(Exception e) => ExceptionCaught?.Invoke(e);
 
+    private Action<Exception>? _queuedErrorHandler;
+
+    private Action<Exception> _onQueuedError => _queuedErrorHandler ??= e =>
+    {
+        Log.Error($"queued work failed: {e.GetType().Name}: {e.Message}");
+        ReportException(e);
+    };
+
     /// <summary>
     /// Runs one frame: time, input, Start, pointer, Update, delayed actions, coroutines, tweens,
     /// triggers, main-thread work, scene loads (a scene allowed to open this frame opens at its end),
@@ -96,11 +104,7 @@ public sealed class EngineContext : IDisposable
         Coroutines.Update(Time, ComponentLifecycle.IsPaused);
         Tweens.Update(Time);
         Triggers.Update();
-        MainThread.Drain(e =>
-        {
-            Log.Error($"queued work failed: {e.GetType().Name}: {e.Message}");
-            ReportException(e);
-        });
+        MainThread.Drain(_onQueuedError);
         Scenes.Update(Time.UnscaledDeltaTime);
         // Whatever was saved this frame is on disk before the next one starts.
         Prefs.Flush();

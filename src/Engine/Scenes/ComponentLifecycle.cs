@@ -78,10 +78,20 @@ public sealed class ComponentLifecycle
         Compact();
         _pass.Clear();
         _pass.AddRange(_active);
+        // The per-frame calls are made directly: a delegate per component per frame would be
+        // garbage the size of the scene, every frame.
         foreach (var c in _pass)
-            if (c.EnabledCalled && c.Started && !c.Destroyed) Guard(c, "Update", c.Update);
+        {
+            if (!c.EnabledCalled || !c.Started || c.Destroyed) continue;
+            try { c.Update(); }
+            catch (Exception e) { Report(c, "Update", e); }
+        }
         foreach (var c in _pass)
-            if (c.EnabledCalled && c.Started && !c.Destroyed) Guard(c, "LateUpdate", c.LateUpdate);
+        {
+            if (!c.EnabledCalled || !c.Started || c.Destroyed) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Report(c, "LateUpdate", e); }
+        }
     }
 
     /// <summary>Whether a coroutine owner is alive and active; coroutines of dead owners are dropped.</summary>
@@ -104,10 +114,12 @@ public sealed class ComponentLifecycle
     {
         // One broken component must not take the whole game down; its fault is logged.
         try { action(); }
-        catch (Exception e)
-        {
-            _context.Log.Error($"{c.GetType().Name}.{callback} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
-            _context.ReportException(e);
-        }
+        catch (Exception e) { Report(c, callback, e); }
+    }
+
+    private void Report(Component c, string callback, Exception e)
+    {
+        _context.Log.Error($"{c.GetType().Name}.{callback} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
+        _context.ReportException(e);
     }
 }

@@ -37,7 +37,8 @@ public sealed class Scheduler
             double now = t.Realtime ? _time.UnscaledTime : _time.Time;
             if (now + 1e-6 >= t.Due) _due.Add(t);
         }
-        _tasks.RemoveAll(t => t.Cancelled || _due.Contains(t));
+        if (_due.Count > 0 || _tasks.Exists(t => t.Cancelled))
+            _tasks.RemoveAll(t => t.Cancelled || t.Completed || _due.Contains(t));
         foreach (var t in _due)
         {
             if (t.Cancelled) continue;

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(RunwayRivals.Bench.SaveRecordBench).Assembly).Run(args);

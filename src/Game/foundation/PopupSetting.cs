@@ -122,14 +122,14 @@ public class PopupSetting : Component
         root.AddComponent(new Canvas { SortOrder = SortOrder });
         var popup = new PopupSetting();
         PopupLayout.Blocker(root, "SettingShade");
-        var card = PopupLayout.Card(root, "SettingCard", V(0, -20), V(880, 820));
+        var card = PopupLayout.Card(root, "SettingCard", V(0, -20), V(880, 800));
         var c = card.SceneObject;
         popup._card = c;
         PopupLayout.Ribbon(c, "SettingRibbon", "SETTINGS", 580, Palette.Purple);
 
-        (popup.btnMusic, popup.musicToggle) = Row(c, "Music", "SOUND", BuiltInSprites.Play, 230, Palette.Pink);
-        (popup.btnVibrate, popup.vibrateToggle) = Row(c, "Vibrate", "VIBRATION", BuiltInSprites.Heart, 430, Palette.Sky);
-        popup.btnOK = Button(c, "btnOK", "OK", Bottom, V(0, -80), V(460, 140), Palette.Green, null, 64);
+        (popup.btnMusic, popup.musicToggle) = Row(c, "Music", "SOUND", ServiceIcons.Sound, 170, Palette.Pink);
+        (popup.btnVibrate, popup.vibrateToggle) = Row(c, "Vibrate", "VIBRATION", ServiceIcons.Vibrate, 360, Palette.Sky);
+        popup.btnOK = Button(c, "btnOK", "OK", Bottom, V(0, -70), V(460, 140), Palette.Green, null, 64);
         root.AddComponent(popup);
         return popup;
     }
@@ -163,6 +163,7 @@ public class PopupSetting : Component
         }
 
         _spritesRegistered = true;
+        ServiceIcons.Register();
         var library = SpriteLibrary.Shared;
         library.Register(SwitchOnSprite, 200, 96, (w, h) => SwitchTrack(w, h, (62, 214, 120), (34, 170, 88)));
         library.Register(SwitchOffSprite, 200, 96, (w, h) => SwitchTrack(w, h, (200, 190, 208), (160, 148, 170)));

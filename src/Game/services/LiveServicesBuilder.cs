@@ -1,4 +1,3 @@
-using RunwayRivals.Engine.Rendering;
 using static RunwayRivals.Game.UiFactory;
 
 namespace RunwayRivals.Game;
@@ -26,6 +25,7 @@ public static class LiveServicesBuilder
 
     private static PopupGDPR BuildConsent(Scene scene, SceneObject services)
     {
+        ServiceIcons.Register();
         var root = scene.Create("PopupGDPR", services);
         root.SetActive(false);
         root.AddComponent<RectTransform>().Stretch();
@@ -40,7 +40,7 @@ public static class LiveServicesBuilder
         badge.Outline = Color.White;
         badge.OutlineWidth = 8;
         badge.RaycastTarget = false;
-        PopupLayout.Icon(badge.SceneObject, "ConsentGlyph", BuiltInSprites.Heart, Center, V(0, 4), 100, Color.White);
+        PopupLayout.Icon(badge.SceneObject, "ConsentGlyph", ServiceIcons.Shield, Center, V(0, 0), 130, Color.White);
 
         Label(c, "txtConsentTitle", "We care about your data", 58, Palette.Ink, Top, V(0, 350), V(840, 90), weight: FontWeight.ExtraBold);
         var body = Label(c, "txtConsentBody",
@@ -65,7 +65,8 @@ public static class LiveServicesBuilder
         var dialogRoot = Rect(root, "Dialog").Stretch().SceneObject;
         dialogRoot.SetActive(false);
         PopupLayout.Blocker(dialogRoot, "DialogShade");
-        var card = PopupLayout.Card(dialogRoot, "DialogCard", V(0, -20), V(860, 760));
+        ServiceIcons.Register();
+        var card = PopupLayout.Card(dialogRoot, "DialogCard", V(0, -20), V(860, 800));
         var c = card.SceneObject;
         PopupLayout.Ribbon(c, "DialogRibbon", "OOPS!", 480, Palette.Orange);
 
@@ -74,13 +75,13 @@ public static class LiveServicesBuilder
         badge.Outline = Color.White;
         badge.OutlineWidth = 8;
         badge.RaycastTarget = false;
-        PopupLayout.Icon(badge.SceneObject, "DialogGlyph", BuiltInSprites.Cross, Center, V(0, 0), 110, Color.White);
+        PopupLayout.Icon(badge.SceneObject, "DialogGlyph", ServiceIcons.WifiOff, Center, V(0, 0), 130, Color.White);
 
-        var text = Label(c, "txtDialogMessage", NetworkController.MessageFailed, 52, Palette.Ink, Top, V(0, 370), V(760, 170), weight: FontWeight.ExtraBold);
+        var text = Label(c, "txtDialogMessage", NetworkController.MessageFailed, 52, Palette.Ink, Top, V(0, 366), V(760, 160), weight: FontWeight.ExtraBold);
         text.Wrap = true;
         var dialog = dialogRoot.AddComponent<Dialog>();
         dialog.txtMessage = text;
-        dialog.btnClose = Button(c, "btnDialogClose", "TRY AGAIN", Bottom, V(0, -80), V(560, 140), Palette.Pink, null, 58);
+        dialog.btnClose = Button(c, "btnDialogClose", "TRY AGAIN", Bottom, V(0, -70), V(560, 140), Palette.Pink, null, 58);
         dialogRoot.AddComponent<PopupEntrance>().card = c;
         panel.Dialog = dialog;
     }

@@ -21,6 +21,8 @@ public class RatePopup : Component
 
     private SceneObject? _card;
 
+    private static readonly Color EmptyStar = Color.Hex("#EBC3DA");
+
     public static string StoreLink => StoreLinkPrefix + BuildSettings.AppPackageId;
 
     protected override void OnEnable()
@@ -147,21 +149,23 @@ public class RatePopup : Component
         root.AddComponent(new Canvas { SortOrder = SortOrder });
         var popup = new RatePopup();
         PopupLayout.Blocker(root, "RateShade");
-        var card = PopupLayout.Card(root, "RateCard", V(0, -20), V(920, 900));
+        var card = PopupLayout.Card(root, "RateCard", V(0, -20), V(920, 880));
         var c = card.SceneObject;
         popup._card = c;
         PopupLayout.Ribbon(c, "RateRibbon", "RATE US", 560, Palette.HotPink);
 
         popup.gbMain = Rect(c, "gbMain").Stretch().SceneObject;
-        var heart = PopupLayout.Icon(popup.gbMain, "RateHeart", BuiltInSprites.Heart, Top, V(0, 140), 170, Palette.Pink);
+        var heart = PopupLayout.Icon(popup.gbMain, "RateHeart", BuiltInSprites.Heart, Top, V(0, 120), 160, Palette.Pink);
         heart.SceneObject.AddComponent<RatePulse>();
-        Label(popup.gbMain, "txtRateTitle", "Do you love the show?", 62, Palette.Ink, Top, V(0, 330), V(820, 90), weight: FontWeight.ExtraBold);
-        var body = Label(popup.gbMain, "txtRateBody", "Tap a star to tell us how you like Runway Rivals!", 42, Palette.Ink.WithAlpha(0.8f), Top, V(0, 430), V(760, 120), weight: FontWeight.SemiBold);
+        Label(popup.gbMain, "txtRateTitle", "Do you love the show?", 62, Palette.Ink, Top, V(0, 296), V(820, 90), weight: FontWeight.ExtraBold);
+        var body = Label(popup.gbMain, "txtRateBody", "Tap a star to tell us how you like Runway Rivals!", 42, Palette.Ink.WithAlpha(0.8f), Top, V(0, 392), V(760, 120), weight: FontWeight.SemiBold);
         body.Wrap = true;
 
+        Label(popup.gbMain, "txtRateLow", "Not yet", 34, Palette.Ink.WithAlpha(0.6f), Top, V(-320, 686), V(220, 50), weight: FontWeight.SemiBold);
+        Label(popup.gbMain, "txtRateHigh", "Love it!", 34, Palette.HotPink, Top, V(320, 686), V(220, 50));
         for (int i = 0; i < 5; i++)
         {
-            var star = Button(c, "btnStar" + (i + 1), "", Top, V(-320 + i * 160, 610), V(140, 140), Color.Hex("#F1D3E4"));
+            var star = Button(c, "btnStar" + (i + 1), "", Top, V(-320 + i * 160, 536), V(140, 140), EmptyStar);
             var image = star.SceneObject.GetComponent<Image>()!;
             image.Sprite = BuiltInSprites.Star;
             image.GradientBottom = null;
@@ -172,13 +176,13 @@ public class RatePopup : Component
         }
 
         popup.gbThanks = Rect(c, "gbThanks").Stretch().SceneObject;
-        PopupLayout.Icon(popup.gbThanks, "ThanksCheck", BuiltInSprites.Check, Top, V(0, 150), 170, Palette.Green);
-        var thanks = Label(popup.gbThanks, "txtThanks", "Thank you for your rating!", 62, Palette.HotPink, Top, V(0, 340), V(820, 160), weight: FontWeight.ExtraBold);
+        PopupLayout.Icon(popup.gbThanks, "ThanksCheck", BuiltInSprites.Check, Top, V(0, 130), 170, Palette.Green);
+        var thanks = Label(popup.gbThanks, "txtThanks", "Thank you for your rating!", 62, Palette.HotPink, Top, V(0, 320), V(820, 160), weight: FontWeight.ExtraBold);
         thanks.Wrap = true;
         popup.gbThanks.SetActive(false);
 
         popup.btnClose = PopupLayout.IconButton(c, "btnCloseRate", BuiltInSprites.Cross, TopRight, V(30, -30), 110, Palette.Red);
-        popup.btnCloseSmall = Button(c, "btnCloseRateSmall", "OK", Bottom, V(0, -70), V(380, 120), Palette.Pink, null, 56);
+        popup.btnCloseSmall = Button(c, "btnCloseRateSmall", "OK", Bottom, V(0, -50), V(380, 116), Palette.Pink, null, 56);
         popup.btnCloseSmall.SceneObject.SetActive(false);
         root.AddComponent(popup);
         return popup;

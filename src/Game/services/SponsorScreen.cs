@@ -222,15 +222,15 @@ public class SponsorScreen : Component
         _shadow = PopupLayout.Decor(root, "MascotShadow", Center, V(0, 250), V(320, 64), Palette.Night.WithAlpha(0.28f), 32).Rect;
         BuildMascot(root);
 
-        _brand = Label(root, "txtSponsorBrand", "GLAM GLOSS", 132, Palette.Gold, Center, V(0, 420), V(1000, 170), weight: FontWeight.ExtraBold).Rect;
+        _brand = Label(root, "txtSponsorBrand", "GLAM GLOSS", 132, Palette.Gold, Center, V(0, 370), V(1000, 170), weight: FontWeight.ExtraBold).Rect;
         var brand = _brand.SceneObject.GetComponent<Text>()!;
         brand.Outline = Palette.DeepPurple;
         brand.OutlineWidth = 8;
         brand.Shadow = true;
-        var tagline = Label(root, "txtSponsorTagline", "Shine brighter on every runway!", 50, Color.White, Center, V(0, 540), V(960, 80), weight: FontWeight.SemiBold);
+        var tagline = Label(root, "txtSponsorTagline", "Shine brighter on every runway!", 50, Color.White, Center, V(0, 480), V(960, 80), weight: FontWeight.SemiBold);
         tagline.Shadow = true;
 
-        var cta = Panel(root, "SponsorCta", Bottom, V(0, -300), V(620, 140), Palette.Green, 70);
+        var cta = Panel(root, "SponsorCta", Bottom, V(0, -270), V(620, 140), Palette.Green, 70);
         cta.GradientBottom = Palette.Green.Scale(0.78f);
         cta.Outline = Color.White;
         cta.OutlineWidth = 6;
@@ -292,7 +292,7 @@ public class SponsorScreen : Component
         _banner = banner.Rect;
         banner.SceneObject.SetActive(false);
 
-        _done = Button(root, "btnSponsorDone", "CONTINUE", Bottom, V(0, -300), V(620, 140), Palette.Pink, Close, 62).SceneObject;
+        _done = Button(root, "btnSponsorDone", "CONTINUE", Bottom, V(0, -270), V(620, 140), Palette.Pink, Close, 62).SceneObject;
         _done.SetActive(false);
     }
 
@@ -317,10 +317,10 @@ public class SponsorScreen : Component
         body.Outline = Color.White;
         body.OutlineWidth = 9;
         body.Shadow = true;
-        PopupLayout.Decor(m, "Shine", Center, V(-100, 40), V(40, 230), Color.White.WithAlpha(0.55f), 20);
-        var band = PopupLayout.Decor(m, "Band", Center, V(0, 200), V(310, 76), Palette.Gold, 0);
+        PopupLayout.Decor(m, "Shine", Center, V(-124, 60), V(26, 170), Color.White.WithAlpha(0.55f), 13);
+        var band = PopupLayout.Decor(m, "Band", Center, V(0, 196), V(262, 70), Palette.Gold, 18);
         band.GradientBottom = Palette.Orange;
-        var bandText = Label(m, "txtMascotBand", "GLOSS", 44, Color.White, Center, V(0, 200), V(280, 70), weight: FontWeight.ExtraBold);
+        var bandText = Label(m, "txtMascotBand", "GLOSS", 44, Color.White, Center, V(0, 194), V(240, 64), weight: FontWeight.ExtraBold);
         bandText.Outline = Palette.Orange.Scale(0.6f);
 
         var neck = PopupLayout.Decor(m, "Neck", Center, V(0, -140), V(140, 40), Palette.Cream, 14);

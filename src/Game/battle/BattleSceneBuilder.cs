@@ -58,6 +58,18 @@ public static class BattleSceneBuilder
         manager.gbpolySur2 = scene.Create("gbpolySur2", world);
         manager.gbpolySur2.Transform.LocalPosition = new Vector3(1.2f, 0, RunwayLayout.WalkEndZ + 2);
 
+        manager.Listtranscripts = JudgeCards(scene, world);
+        var photo = scene.Create("PortraitCamera", world);
+        photo.Transform.LocalPosition = manager.gbpolySur1.Transform.LocalPosition + new Vector3(0, 1.5f, 2.2f);
+        photo.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var portrait = photo.AddComponent<PortraitController>();
+        portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 35 });
+        manager.portraitController = portrait;
+        manager.fireFn1 = scene.Create("fireFn1", world);
+        manager.fireFn1.SetActive(false);
+        manager.fireFn2 = scene.Create("fireFn2", world);
+        manager.fireFn2.SetActive(false);
+
         var mainCamera = scene.Create("MainCamera");
         mainCamera.Tag = Camera.MainTag;
         mainCamera.AddComponent<Camera>();
@@ -72,6 +84,24 @@ public static class BattleSceneBuilder
         manager.cameShow.SceneObject.SetActive(false);
         manager.cameFn = VirtualCam(scene, "cameFn", 25, new Vector3(0, 3.2f, RunwayLayout.WalkEndZ - 6), manager.gbpolySur1.Transform);
         manager.cameFn.SceneObject.SetActive(false);
+    }
+
+    private static List<Transcript> JudgeCards(Scene scene, SceneObject world)
+    {
+        var cards = new List<Transcript>();
+        for (int j = 0; j < 3; j++)
+        {
+            var card = scene.Create("Transcript" + j, world);
+            card.Transform.LocalPosition = new Vector3((j - 1) * 1.2f, 2.2f, RunwayLayout.WalkEndZ + 4);
+            var hand = scene.Create("handtranscript", card);
+            var t = card.AddComponent<Transcript>();
+            t.handtranscript = hand;
+            t.txtPoinst = Label(scene, hand, "txtPoinst", 0);
+            card.SetActive(false);
+            cards.Add(t);
+        }
+
+        return cards;
     }
 
     private static List<SceneObject> Templates(Scene scene, string category, int count)

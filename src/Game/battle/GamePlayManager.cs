@@ -292,6 +292,7 @@ public partial class GamePlayManager : Component
 
         Context.Log.Event("runway", $"end player={RawPlayer} boss={RawBoss}");
         RunwayFinished?.Invoke();
+        BeginShow();
     }
 
     // The show takes over here.

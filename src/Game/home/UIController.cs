@@ -33,6 +33,14 @@ public class UIController : Component
     public bool isCheat;
     public InputField? inputField;
 
+    // The result of a battle, owned by the show and result code.
+    public Winpanel? winpanel;
+    public LosePanel? losePanel;
+    public panelUnlockItem? panelUnlockItem;
+    public SceneObject? camMain;
+    public SceneObject? camUnlock;
+    public Canvas? canvasMain;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -128,4 +136,16 @@ public class UIController : Component
     }
 
     public void Claim_modeJourney() => Context.Scenes.LoadScene(SceneList.Journey);
+
+    // The item-unlock view: the canvas moves in front of the unlock camera and back.
+    public void Unlockitem(bool isunlock)
+    {
+        if (canvasMain != null)
+        {
+            canvasMain.RenderMode = isunlock ? CanvasRenderMode.CameraSpace : CanvasRenderMode.ScreenOverlay;
+        }
+
+        camMain?.SetActive(!isunlock);
+        camUnlock?.SetActive(isunlock);
+    }
 }

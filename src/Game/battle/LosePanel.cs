@@ -1,0 +1,104 @@
+namespace RunwayRivals.Game;
+
+// The lose panel: try again or skip after a video; on idol levels restart after a video or move on.
+public class LosePanel : Component
+{
+    public Button? btnTry;
+    public Button? btnSkiplevel;
+    public Button? btnRestart;
+    public Button? btnNext;
+    public SceneObject? gbBtnNoCeleb;
+    public SceneObject? gbBtnCeleb;
+
+    // Every way out loads a scene; after the first one is on its way, the others do nothing.
+    private readonly RewardGuard _leave = new();
+
+    public bool Left => _leave.Paid;
+
+    protected override void Awake()
+    {
+        bool celeb = GamePlayManager.instance?.Row.topic == 3;
+        gbBtnCeleb?.SetActive(celeb);
+        gbBtnNoCeleb?.SetActive(!celeb);
+        btnTry?.OnClick.AddListener(Claim_tryAgain);
+        btnSkiplevel?.OnClick.AddListener(AdsSkiplevel);
+        btnRestart?.OnClick.AddListener(Claim_restart);
+        btnNext?.OnClick.AddListener(Claim_Next);
+    }
+
+    public void Claim_tryAgain() => _leave.TryPay(() =>
+    {
+        DataUserIngame.gameData.isSuperbot = true;
+        DataUserIngame.SaveGame();
+        Context.Scenes.LoadScene(SceneList.TransitIndex);
+    });
+
+    public void AdsSkiplevel() => _leave.TryVideo(AdPlacements.btnSkipLevle, () => Claim_SkipLevel(true));
+
+    public void Claim_SkipLevel(bool compelate)
+    {
+        if (!compelate)
+        {
+            return;
+        }
+
+        var manager = GamePlayManager.instance;
+        var data = DataUserIngame.gameData;
+        manager?.Unlockitem();
+        data.userLevel++;
+        manager?.Showjourney();
+        if (NextTopic(manager) == 3)
+        {
+            data.isCeleb = true;
+        }
+
+        DataUserIngame.SaveGame();
+        Context.Scenes.LoadScene(SceneList.TransitIndex);
+    }
+
+    public void Claim_restart() => _leave.TryVideo(AdPlacements.restartCeleb, () =>
+    {
+        var data = DataUserIngame.gameData;
+        if (data.isPrincess)
+        {
+            data.isplayPrincess = true;
+        }
+        else
+        {
+            data.isplayCeleb = true;
+        }
+
+        DataUserIngame.SaveGame();
+        Context.Scenes.LoadScene(SceneList.GamePlayIndex);
+    });
+
+    public void Claim_Next() => _leave.TryPay(() =>
+    {
+        var data = DataUserIngame.gameData;
+        if (data.isCelebMode)
+        {
+            data.isCelebMode = false;
+        }
+        else
+        {
+            data.userLevel++;
+            if (NextTopic(GamePlayManager.instance) == 3)
+            {
+                data.indexCeleb++;
+                data.idxIdolShowAds = data.idxIdolShowAds + 1 > 2 ? 0 : data.idxIdolShowAds + 1;
+                data.isCeleb = false;
+            }
+        }
+
+        DataUserIngame.SaveGame();
+        Context.Scenes.LoadScene(SceneList.GamePlayIndex);
+    });
+
+    // The topic of the record after this level's; past the last record there is none.
+    private static int NextTopic(GamePlayManager? manager)
+    {
+        var levels = DataUserIngame.gameData.Sllevel;
+        int next = manager?.idLevel ?? 0;
+        return next >= 0 && next < levels.Count ? levels[next].topic : -1;
+    }
+}

@@ -1,0 +1,193 @@
+using static RunwayRivals.Game.UiFactory;
+
+namespace RunwayRivals.Game;
+
+// The show's score display, the finishing-move choice, and the win, lose and item-unlock panels.
+public static class ResultPanelsBuilder
+{
+    public static void Build(SceneObject canvas, UIController ui, GamePlayManager manager)
+    {
+        BuildScoreDisplay(canvas, ui);
+        manager.choseAction = BuildActionChoice(canvas, ui);
+        ui.winpanel = BuildWinPanel(canvas);
+        ui.losePanel = BuildLosePanel(canvas);
+        ui.panelUnlockItem = BuildUnlockPanel(canvas);
+    }
+
+    private static void BuildScoreDisplay(SceneObject canvas, UIController ui)
+    {
+        var point = Panel(canvas, "gbPoint", Top, V(0, 120), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
+        point.RaycastTarget = false;
+        ui.txtName = Label(point.SceneObject, "txtName", "YOU", 56, Color.White, Center, V(0, 0), V(520, 90), weight: FontWeight.ExtraBold);
+        point.SceneObject.SetActive(false);
+        ui.gbPoint = point.SceneObject;
+
+        var total = Panel(canvas, "gbPointTotal", Top, V(0, 250), V(260, 150), Palette.Gold, 40);
+        total.Shadow = true;
+        total.Outline = Color.White;
+        total.OutlineWidth = 6;
+        total.RaycastTarget = false;
+        ui.txtPointTotal = Label(total.SceneObject, "txtPointTotal", "0", 96, Color.White, Center, V(0, 0), V(240, 130), weight: FontWeight.ExtraBold);
+        ui.txtPointTotal.Outline = Palette.Orange.Scale(0.7f);
+        total.SceneObject.SetActive(false);
+        ui.gbPointTotal = total.SceneObject;
+    }
+
+    private static ChoseActionUI BuildActionChoice(SceneObject canvas, UIController ui)
+    {
+        var bg = Rect(canvas, "chosebg").Stretch().SceneObject;
+        var choice = bg.AddComponent<ChoseActionUI>();
+        Fill(bg, "Dim", Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.6f));
+        var tray = Panel(bg, "ActionTray", Bottom, V(0, -60), V(1020, 520), Palette.Cream.WithAlpha(0.97f), 56);
+        tray.Shadow = true;
+        tray.Outline = Palette.Purple;
+        tray.OutlineWidth = 6;
+        Label(tray.SceneObject, "txtFinish", "FINISH THEM!", 60, Palette.Purple, Top, V(0, 24), V(700, 80), weight: FontWeight.ExtraBold);
+        var ringBack = Box(tray.SceneObject, "ActionCountdown", TopRight, V(-30, 16), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = Palette.Night.WithAlpha(0.15f), RaycastTarget = false });
+        choice.imgCountdown = Rect(ringBack.SceneObject, "imgActionCountdown").Stretch(6, 6, 6, 6).SceneObject.AddComponent(new Image { Sprite = "ui/ring", Color = Palette.Purple, Fill = ImageFill.Radial, RaycastTarget = false });
+        choice.ListSpr = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 320;
+            var card = Box(tray.SceneObject, "Action" + i, Top, V(x, 130), V(290, 360)).SceneObject;
+            var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
+            choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
+            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold.WithAlpha(0), 44);
+            wear.Outline = Palette.Gold;
+            wear.OutlineWidth = 10;
+            wear.RaycastTarget = false;
+            var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -20), V(130, 130)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
+            var name = Label(choose.SceneObject, "txtAction" + i, "", 38, Palette.Ink, Bottom, V(0, -18), V(270, 50), weight: FontWeight.ExtraBold);
+            var ads = Box(choose.SceneObject, "imgAds" + i, TopRight, V(-8, 8), V(84, 64)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Palette.Orange, RaycastTarget = false });
+            var apply = Button(card, "btnAction" + i, "GO!", Top, V(0, 264), V(230, 90), Palette.Pink, null, 46);
+            var offer = card.AddComponent<ChooseActionScp>();
+            offer.btnChoose = choose;
+            offer.btnApply = apply;
+            offer.gbWear = wear.SceneObject;
+            offer.img = icon;
+            offer.imgAds = ads;
+            offer.txtName = name;
+            choice.listChoose.Add(offer);
+        }
+
+        bg.SetActive(false);
+        ui.chosebg = bg;
+        return choice;
+    }
+
+    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor)
+    {
+        var root = Rect(canvas, name).Stretch().SceneObject;
+        root.AddComponent<CanvasGroup>();
+        var entrance = root.AddComponent<PanelEntrance>();
+        Fill(root, "Dim", Palette.Night.WithAlpha(0.35f), Palette.Night.WithAlpha(0.75f)).RaycastTarget = true;
+        var card = Panel(root, "Card", Center, V(0, 40), V(940, 1380), Palette.Cream, 64);
+        card.Shadow = true;
+        card.Outline = Color.White;
+        card.OutlineWidth = 8;
+        entrance.card = card.Rect;
+        var ribbon = Panel(card.SceneObject, "Ribbon", Top, V(0, -50), V(700, 150), titleColor, 75);
+        ribbon.Shadow = true;
+        ribbon.GradientBottom = titleColor.Scale(0.8f);
+        Label(ribbon.SceneObject, "txtTitle", title, 84, Color.White, Center, V(0, 0), V(660, 130), weight: FontWeight.ExtraBold).Outline = titleColor.Scale(0.55f);
+        root.SetActive(false);
+        return (root, card.Rect);
+    }
+
+    private static Winpanel BuildWinPanel(SceneObject canvas)
+    {
+        var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink);
+        var c = card.SceneObject;
+        var panel = root.AddComponent<Winpanel>();
+        var frame = Panel(c, "gbImg", Top, V(0, 150), V(520, 520), Color.White, 40);
+        frame.Shadow = true;
+        frame.Outline = Palette.Gold;
+        frame.OutlineWidth = 10;
+        panel.gbImg = frame.SceneObject;
+        panel.imgPlayer = Rect(frame.SceneObject, "imgPlayer").Stretch(16, 16, 16, 16).SceneObject.AddComponent(new Image { Color = Color.White, CornerRadius = 28, RaycastTarget = false });
+        panel.txtname = Label(c, "txtname", "YOU", 64, Palette.HotPink, Top, V(0, 690), V(800, 80), weight: FontWeight.ExtraBold);
+        var stars = Panel(c, "StarsRow", Top, V(-200, 790), V(300, 90), Palette.Gold.WithAlpha(0.25f), 45);
+        Box(stars.SceneObject, "imgStar", new Vector2(0, 0.5f), V(10, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
+        panel.txtStar = Label(stars.SceneObject, "txtStar", "0", 56, Palette.Ink, Center, V(30, 0), V(200, 80));
+        var likes = Panel(c, "LikesRow", Top, V(160, 790), V(420, 90), Palette.Pink.WithAlpha(0.18f), 45);
+        Box(likes.SceneObject, "imgLike", new Vector2(0, 0.5f), V(10, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.HotPink, RaycastTarget = false });
+        panel.txtLike = Label(likes.SceneObject, "txtLike", "0LIKES", 48, Palette.Ink, Center, V(36, 0), V(320, 80));
+        panel.gbPar = Box(likes.SceneObject, "gbPar", Center, V(0, 0), V(10, 10)).SceneObject;
+        panel.gbText = Label(c, "gbText", "Claim your prize!", 46, Palette.Purple, Top, V(0, 910), V(800, 70), weight: FontWeight.SemiBold).SceneObject;
+        panel.gbText.SetActive(false);
+
+        var gemRow = Rect(c, "GemRow");
+        gemRow.Place(Top, V(0, 1000), V(600, 80));
+        panel.txtGem = Label(gemRow.SceneObject, "txtGem", "0", 60, Palette.Sky.Scale(0.7f), Center, V(0, 0), V(300, 80), weight: FontWeight.ExtraBold);
+        panel.txtGem.SceneObject.SetActive(false);
+
+        var multi = Button(c, "btnget_Diamon", "", Top, V(0, 1090), V(620, 130), Palette.Green, null);
+        Box(multi.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(80, 60)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
+        panel.txtXgem = Label(multi.SceneObject, "txtXgem", "0", 58, Color.White, Center, V(20, 0), V(300, 100), weight: FontWeight.ExtraBold);
+        Box(multi.SceneObject, "imgGemX", new Vector2(1, 0.5f), V(-40, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Color.White, RaycastTarget = false });
+        panel.btnget_Diamon = multi;
+        panel.gbBtn1 = multi.SceneObject;
+        multi.SceneObject.SetActive(false);
+
+        var plain = Button(c, "btnNothanks", "NO, THANKS", Top, V(0, 1240), V(420, 96), Palette.Purple.WithAlpha(0.85f), null, 40);
+        panel.btnNothanks = plain;
+        panel.gbBnt2 = plain.SceneObject;
+        plain.SceneObject.SetActive(false);
+        frame.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    private static LosePanel BuildLosePanel(SceneObject canvas)
+    {
+        var (root, card) = PanelShell(canvas, "losePanel", "SO CLOSE!", Palette.Purple);
+        var c = card.SceneObject;
+        var panel = root.AddComponent<LosePanel>();
+        Label(c, "txtLose", "The judges loved your rival's look a little more.", 50, Palette.Ink, Top, V(0, 300), V(780, 260), weight: FontWeight.SemiBold).Wrap = true;
+        Box(c, "imgBroken", Top, V(0, 600), V(260, 260)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.Candy, RaycastTarget = false });
+
+        var normal = Rect(c, "gbBtnNoCeleb").Stretch().SceneObject;
+        panel.btnTry = Button(normal, "btnTry", "TRY AGAIN", Top, V(0, 960), V(620, 140), Palette.Pink, null, 56);
+        var skip = Button(normal, "btnSkiplevel", "SKIP LEVEL", Top, V(0, 1130), V(520, 110), Palette.Green, null, 46);
+        Box(skip.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(26, 0), V(64, 48)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
+        panel.btnSkiplevel = skip;
+        panel.gbBtnNoCeleb = normal;
+
+        var celeb = Rect(c, "gbBtnCeleb").Stretch().SceneObject;
+        var restart = Button(celeb, "btnRestart", "RESTART", Top, V(0, 960), V(620, 140), Palette.Green, null, 56);
+        Box(restart.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(70, 52)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
+        panel.btnRestart = restart;
+        panel.btnNext = Button(celeb, "btnNext", "NEXT", Top, V(0, 1130), V(520, 110), Palette.Purple, null, 46);
+        panel.gbBtnCeleb = celeb;
+        return panel;
+    }
+
+    private static panelUnlockItem BuildUnlockPanel(SceneObject canvas)
+    {
+        var root = Rect(canvas, "panelUnlockItem").Stretch().SceneObject;
+        Fill(root, "Dim", Palette.Night.WithAlpha(0.55f), Palette.Night.WithAlpha(0.85f)).RaycastTarget = true;
+        var card = Panel(root, "Card", Center, V(0, 0), V(900, 1200), Palette.Cream, 64);
+        card.Shadow = true;
+        var c = card.SceneObject;
+        Label(c, "txtNew", "NEW ITEM!", 84, Palette.HotPink, Top, V(0, 40), V(800, 110), weight: FontWeight.ExtraBold);
+        var panel = root.AddComponent<panelUnlockItem>();
+        panel.imgItem = Box(c, "imgItem", Top, V(0, 200), V(400, 400)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
+        panel.gbPlayer = Box(c, "gbPlayer", Top, V(0, 180), V(500, 520)).SceneObject;
+        panel.txtNameitem = Label(c, "txtNameitem", "", 60, Palette.Ink, Top, V(0, 720), V(800, 90), weight: FontWeight.ExtraBold);
+        panel.gbText = Label(c, "gbText", "Watch a video to keep it!", 44, Palette.Purple, Top, V(0, 820), V(800, 70), weight: FontWeight.SemiBold).SceneObject;
+        var effect = Panel(c, "gbEffectunlcok", Top, V(0, 820), V(500, 90), Palette.Gold, 45);
+        Label(effect.SceneObject, "txtUnlocked", "UNLOCKED!", 52, Color.White, Center, V(0, 0), V(480, 80), weight: FontWeight.ExtraBold);
+        panel.gbEffectunlcok = effect.SceneObject;
+        var claim = Button(c, "btnClaim", "CLAIM", Top, V(0, 930), V(560, 130), Palette.Green, null, 56);
+        Box(claim.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(70, 52)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
+        panel.btnClaim = claim;
+        panel.btnNothanks = Button(c, "btnNothanksItem", "GREAT!", Top, V(0, 930), V(460, 130), Palette.Pink, null, 56);
+        panel.btnClose = Button(c, "btnClose", "", TopRight, V(-24, 24), V(96, 96), Palette.Red);
+        Box(panel.btnClose.SceneObject, "imgX", Center, V(0, 0), V(56, 56)).SceneObject.AddComponent(new Image { Sprite = "ui/cross", Color = Color.White, RaycastTarget = false });
+        panel.sprEffect = ["ui/star", "ui/heart", "ui/star", "ui/circle"];
+        panel.sprFinish = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
+        panel.nameEffect = ["SPARKLES", "HEARTS", "PETALS", "FIRE"];
+        panel.nameFinish = ChooseActionScp.ActionNames.ToList();
+        root.SetActive(false);
+        return panel;
+    }
+}

@@ -78,6 +78,7 @@ public class SponsorScreen : Component
         }
 
         Context.Log.Event("sponsor", "open " + Placement);
+        PlayJingle(SoundNames.TakePodium);
         Animate(0);
     }
 
@@ -125,9 +126,15 @@ public class SponsorScreen : Component
         _done.SetActive(true);
         PopupLayout.PopIn(_done);
         _hint.Content = "Reward earned!";
+        PlayJingle(SoundNames.Apply);
+    }
+
+    // The advert is heard like the game, and as the game it keeps quiet when the player turned sound off.
+    private void PlayJingle(string sound)
+    {
         if (Context.Prefs.GetInt(Config.MUSIC, 0) == 0)
         {
-            Context.Audio.Play(SoundBank.Shared.Get(SoundNames.Apply));
+            Context.Audio.Play(SoundBank.Shared.Get(sound));
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class ProbeServer : IDisposable
         _ = Task.Run(Serve);
     }
 
-    // "ok", "503" or "drop" (the connection is closed without a word).
+    // "ok", "503", "drop" (the connection is closed without a word), or "json:" and a body to send.
     public string Answer { get; set; }
 
     public int Requests => Volatile.Read(ref _requests);
@@ -70,8 +70,11 @@ public sealed class ProbeServer : IDisposable
                 }
 
                 Interlocked.Increment(ref _requests);
-                string? reply = Answer switch
+                string answer = Answer;
+                string? reply = answer switch
                 {
+                    _ when answer.StartsWith("json:", StringComparison.Ordinal) =>
+                        $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {Encoding.UTF8.GetByteCount(answer[5..])}\r\nConnection: close\r\n\r\n{answer[5..]}",
                     "ok" => "HTTP/1.1 204 No Content\r\nConnection: close\r\n\r\n",
                     "503" => "HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nConnection: close\r\n\r\n",
                     _ => null,

@@ -40,6 +40,28 @@ public class RemoteConfigTests : IDisposable
         Assert.Equal(arrived, game.Log.Any(l => l.Contains(" remote cf_enable_connectnetwork_active=", StringComparison.Ordinal)));
     }
 
+    // (what the configured address answers, the switch afterwards)
+    [Theory]
+    [InlineData("json:{\"cf_enable_connectnetwork_active\": false}", false)]
+    [InlineData("503", true)]
+    [InlineData("drop", true)]
+    public void Values_can_come_from_the_fetch_address_of_the_build(string answer, bool check)
+    {
+        using var server = new ProbeServer(answer);
+        using var game = ServiceKit.Launch(() => GameServices.RemoteConfig = LocalRemoteConfigClient.FromUrl(server.Url));
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (server.Requests == 0 || game.Context.MainThread.Count > 0 || (!check && Config.isCheckConnetNetwork))
+        {
+            Assert.True(DateTime.UtcNow < end, "no fetch came back");
+            game.Frames(1);
+            Thread.Sleep(2);
+        }
+
+        Thread.Sleep(50);
+        game.Frames(2);
+        Assert.Equal(check, Config.isCheckConnetNetwork);
+    }
+
     [Fact]
     public void Nothing_is_fetched_when_analytics_cannot_run()
     {

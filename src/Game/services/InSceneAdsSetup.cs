@@ -4,7 +4,7 @@ namespace RunwayRivals.Game;
 // service reports it. The ranking scene hands it its event camera and back.
 public class InSceneAdsSetup : Component
 {
-    public const string MainCameraTag = "MainCamera";
+    public const string MainCameraTag = RunwayRivals.Engine.Cameras.Camera.MainTag;
 
     public SceneObject? mainCamera;
 
@@ -40,8 +40,14 @@ public class InSceneAdsSetup : Component
 
     public void OnPlacementFailed(InSceneAdPlacement placement) => placement.SetShown(false);
 
+    // The engine's main camera when there is one; otherwise whatever the scene tagged as main.
     private SceneObject? FindMainCamera()
     {
+        if (Context.Cameras.Main is { } main && !main.SceneObject.IsDestroyed)
+        {
+            return main.SceneObject;
+        }
+
         foreach (var root in SceneObject.Scene.Roots)
         {
             if (FindTagged(root) is { } found)

@@ -69,7 +69,7 @@ public class NetworkController : Component
         _ = Probe(url, cts.Token).ContinueWith(t => queue.Enqueue(() =>
         {
             // A check that was replaced or stopped says nothing; its successor will.
-            if (cts.IsCancellationRequested || IsDestroyed())
+            if (cts.IsCancellationRequested || SceneObject.IsDestroyed)
             {
                 return;
             }
@@ -86,8 +86,6 @@ public class NetworkController : Component
             SystemPanel.instance?.ShowDialog(MessageFailed);
         }), TaskScheduler.Default);
     }
-
-    private bool IsDestroyed() => SceneObject.IsDestroyed;
 
     // Null when the page answered with success; otherwise why not.
     private static async Task<string?> Probe(string url, CancellationToken token)

@@ -98,6 +98,7 @@ public sealed class EngineContext : IDisposable
         Time.Advance(Time.FrameCount == 0 ? 0 : realSeconds);
         Input.BeginFrame();
         Lifecycle.RunStarts();
+        Ui.Invalidate();
         Ui.Update(Input);
         Lifecycle.RunUpdates();
         Scheduler.Update();
@@ -108,6 +109,7 @@ public sealed class EngineContext : IDisposable
         Scenes.Update(Time.UnscaledDeltaTime);
         // Whatever was saved this frame is on disk before the next one starts.
         Prefs.Flush();
+        Ui.Invalidate();
         FrameEnded?.Invoke();
     }
 

@@ -47,10 +47,40 @@ public sealed class Transform
         set => LocalRotation = FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation, composed directly rather than by three products.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            m.M11 *= _localScale.X; m.M12 *= _localScale.X; m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y; m.M22 *= _localScale.Y; m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z; m.M32 *= _localScale.Z; m.M33 *= _localScale.Z;
+            m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
 
-    public Matrix4x4 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+    private Matrix4x4 _world;
+    private int _worldVersion = -1;
+
+    /// <summary>Kept until this transform or one above it changes; renderers and triggers ask every frame.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            int version = Version;
+            if (version != _worldVersion || _worldParent != Parent)
+            {
+                _world = Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+                _worldVersion = version;
+                _worldParent = Parent;
+            }
+            return _world;
+        }
+    }
+
+    private Transform? _worldParent;
 
     public Vector3 Position
     {

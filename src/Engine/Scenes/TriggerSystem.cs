@@ -2,50 +2,77 @@ namespace RunwayRivals.Engine.Scenes;
 
 /// <summary>
 /// Checks the live colliders once per frame and calls OnTriggerEnter on both objects
-/// on the first frame they touch. The game only needs "entered".
+/// on the first frame they touch. The game only needs "entered". Contacts live in a flat table
+/// by collider index, and a pair of colliders that both rest keeps its contact without a test.
 /// </summary>
 public sealed class TriggerSystem
 {
     private readonly List<Collider> _colliders = new();
-    private readonly HashSet<(Collider, Collider)> _touching = new();
-    private readonly HashSet<(Collider, Collider)> _now = new();
     private readonly List<(Collider, Collider)> _entered = new();
+    private bool[] _contact = [];
+    private int _size;
 
     public int Count => _colliders.Count;
 
     internal void Register(Collider c)
     {
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (_colliders.Contains(c)) return;
+        c.ForgetSeen();
+        _colliders.Add(c);
+        Resize(removed: -1);
     }
 
     internal void Unregister(Collider c)
     {
-        _colliders.Remove(c);
-        _touching.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        int index = _colliders.IndexOf(c);
+        if (index < 0) return;
+        _colliders.RemoveAt(index);
+        Resize(removed: index);
     }
 
     internal void Clear()
     {
         _colliders.Clear();
-        _touching.Clear();
+        _contact = [];
+        _size = 0;
+    }
+
+    // Rebuilds the contact table for the new list, carrying over the contacts of the colliders that stay.
+    private void Resize(int removed)
+    {
+        int n = _colliders.Count;
+        var next = new bool[n * n];
+        int old = _size;
+        for (int i = 0; i < n; i++)
+        for (int j = 0; j < n; j++)
+        {
+            int oi = removed >= 0 && i >= removed ? i + 1 : i;
+            int oj = removed >= 0 && j >= removed ? j + 1 : j;
+            if (oi < old && oj < old) next[i * n + j] = _contact[oi * old + oj];
+        }
+        _contact = next;
+        _size = n;
     }
 
     internal void Update()
     {
-        _now.Clear();
         _entered.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        for (int j = i + 1; j < _colliders.Count; j++)
+        int n = _colliders.Count;
+        foreach (var c in _colliders) c.Refresh();
+        for (int i = 0; i < n; i++)
         {
             var a = _colliders[i];
-            var b = _colliders[j];
-            if (a.SceneObject == b.SceneObject || !a.Overlaps(b)) continue;
-            var key = (a, b);
-            _now.Add(key);
-            if (!_touching.Contains(key)) _entered.Add(key);
+            for (int j = i + 1; j < n; j++)
+            {
+                var b = _colliders[j];
+                // Neither moved: the contact is what it was last frame.
+                if (!a.Moved && !b.Moved) continue;
+                bool touching = a.SceneObject != b.SceneObject && a.Overlaps(b);
+                int k = i * n + j;
+                if (touching && !_contact[k]) _entered.Add((a, b));
+                _contact[k] = touching;
+            }
         }
-        _touching.Clear();
-        _touching.UnionWith(_now);
         foreach (var (a, b) in _entered)
         {
             Notify(a, b);

@@ -70,21 +70,21 @@ public sealed class RectTransform : Component
 
     private (UiRect Rect, Vector2 Scale) Compute()
     {
-        UiRect parentRect;
-        Vector2 parentScale;
-        Vector2 parentSize;
         var parent = ParentRect;
         if (parent != null)
         {
-            (parentRect, parentScale) = parent.Compute();
-            parentSize = parent.Size;
+            var (parentRect, parentScale) = parent.Compute();
+            return ComputeWithin(parentRect, parentScale, parent.Size);
         }
-        else
-        {
-            parentRect = new UiRect(0, 0, Context.Screen.Width, Context.Screen.Height);
-            parentScale = Vector2.One;
-            parentSize = Context.Screen.Size;
-        }
+        return ComputeWithin(new UiRect(0, 0, Context.Screen.Width, Context.Screen.Height), Vector2.One, Context.Screen.Size);
+    }
+
+    /// <summary>
+    /// The rectangle inside a parent whose own layout is already known, so a walk down the UI tree
+    /// lays every node out once instead of climbing to the canvas for each.
+    /// </summary>
+    internal (UiRect Rect, Vector2 Scale) ComputeWithin(UiRect parentRect, Vector2 parentScale, Vector2 parentSize)
+    {
         var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var scale = parentScale * own;
         // Layout in the parent's unscaled space, then map through its scale.
@@ -96,4 +96,6 @@ public sealed class RectTransform : Component
         var min = pivotScreen - sizeScreen * Pivot;
         return (new UiRect(min.X, min.Y, sizeScreen.X, sizeScreen.Y), scale);
     }
+
+    internal Vector2 SizeWithin(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
 }

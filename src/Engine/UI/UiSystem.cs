@@ -36,16 +36,37 @@ public sealed class UiSystem
         Focused = null;
     }
 
-    /// <summary>What to draw this frame, back to front. Rebuilt on demand; the list is reused.</summary>
+    private readonly List<Canvas> _sorted = new();
+    private long _builtFrame = -1;
+
+    /// <summary>
+    /// What to draw this frame, back to front. Built once per phase of a frame (the pointer pass at
+    /// its start, and drawing, bots and scripts after it) and reused by every hit test in between.
+    /// </summary>
     public IReadOnlyList<UiDrawItem> DrawList()
     {
+        long frame = _context.Time.FrameCount;
+        if (_builtFrame == frame) return _draw;
+        _builtFrame = frame;
         _draw.Clear();
-        foreach (var canvas in _canvases.OrderBy(c => c.SortOrder))
-            if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, null, 1f, true, canvas.RenderMode);
+        _sorted.Clear();
+        foreach (var canvas in _canvases)
+        {
+            // Insertion keeps canvases of equal order in the order they came alive.
+            int at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].SortOrder > canvas.SortOrder) at--;
+            _sorted.Insert(at, canvas);
+        }
+        var screen = new UiRect(0, 0, _context.Screen.Width, _context.Screen.Height);
+        foreach (var canvas in _sorted)
+            if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, null, 1f, true, canvas.RenderMode, screen, Vector2.One, _context.Screen.Size);
         return _draw;
     }
 
-    private void Collect(SceneObject o, UiRect? clip, float alpha, bool blocks, CanvasRenderMode mode)
+    /// <summary>Forgets the draw list, so the next question sees the UI as it is now.</summary>
+    public void Invalidate() => _builtFrame = -1;
+
+    private void Collect(SceneObject o, UiRect? clip, float alpha, bool blocks, CanvasRenderMode mode, UiRect parentRect, Vector2 parentScale, Vector2 parentSize)
     {
         if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<CanvasGroup>() is { } group)
@@ -57,17 +78,20 @@ public sealed class UiSystem
         var rt = o.GetComponent<RectTransform>();
         if (rt != null)
         {
-            var rect = rt.WorldRect;
+            var (rect, scale) = rt.ComputeWithin(parentRect, parentScale, parentSize);
+            parentSize = rt.SizeWithin(parentSize);
+            parentRect = rect;
+            parentScale = scale;
             foreach (var c in o.Components)
                 if (c is Graphic g && g.IsActiveAndEnabled)
                 {
                     if (clip is { } cl && cl.Intersect(rect).Width <= 0) continue;
-                    _draw.Add(new UiDrawItem(g, rect, clip, alpha * g.Color.A, rt.WorldScale.Y, blocks, mode));
+                    _draw.Add(new UiDrawItem(g, rect, clip, alpha * g.Color.A, scale.Y, blocks, mode));
                 }
             if (o.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true })
                 clip = clip is { } outer ? outer.Intersect(rect) : rect;
         }
-        foreach (var child in o.Children) Collect(child, clip, alpha, blocks, mode);
+        foreach (var child in o.Children) Collect(child, clip, alpha, blocks, mode, parentRect, parentScale, parentSize);
     }
 
     /// <summary>The topmost graphic that catches the pointer at a point, or null.</summary>

@@ -35,8 +35,11 @@ public static class ResultPanelsBuilder
 
     private static ChoseActionUI BuildActionChoice(SceneObject canvas, UIController ui)
     {
-        var bg = Rect(canvas, "chosebg").Stretch().SceneObject;
-        var choice = bg.AddComponent<ChoseActionUI>();
+        // The choice controller lives from the scene's start: the rival's approach fills its offers
+        // while the panel itself stays hidden.
+        var holder = Rect(canvas, "ActionChoice").Stretch().SceneObject;
+        var choice = holder.AddComponent<ChoseActionUI>();
+        var bg = Rect(holder, "chosebg").Stretch().SceneObject;
         Fill(bg, "Dim", Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.6f));
         var tray = Panel(bg, "ActionTray", Bottom, V(0, -60), V(1020, 520), Palette.Cream.WithAlpha(0.97f), 56);
         tray.Shadow = true;

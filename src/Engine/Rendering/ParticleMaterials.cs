@@ -10,7 +10,14 @@ public static class ParticleMaterials
 {
     private static readonly Dictionary<(string, ParticleBlend), Material> Cache = new();
 
+    private static readonly object Gate = new();
+
     public static Material For(string texture, ParticleBlend blend)
+    {
+        lock (Gate) return Find(texture, blend);
+    }
+
+    private static Material Find(string texture, ParticleBlend blend)
     {
         if (Cache.TryGetValue((texture, blend), out var m)) return m;
         m = new Material($"particles/{texture}/{blend}", blend == ParticleBlend.Additive ? MaterialKind.Additive : MaterialKind.Transparent)

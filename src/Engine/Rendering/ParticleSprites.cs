@@ -15,6 +15,7 @@ public static class ParticleSprites
     public const string Bubble = "particle/bubble";
 
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
+    private static readonly object Gate = new();
     private static bool _sharedDone;
 
     /// <summary>The sprite name a shape is drawn with (null for <see cref="ParticleShape.Sprite"/>).</summary>
@@ -34,9 +35,12 @@ public static class ParticleSprites
     /// <summary>Makes sure the shared library holds every particle picture (cheap after the first call).</summary>
     public static void EnsureShared()
     {
-        if (_sharedDone) return;
-        _sharedDone = true;
-        Register(SpriteLibrary.Shared);
+        lock (Gate)
+        {
+            if (_sharedDone) return;
+            _sharedDone = true;
+            Register(SpriteLibrary.Shared);
+        }
     }
 
     /// <summary>Adds the particle pictures to a library (the "ui/…" ones are expected there already).</summary>

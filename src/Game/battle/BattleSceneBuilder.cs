@@ -19,89 +19,100 @@ public static class BattleSceneBuilder
         manager.pfHair = Templates(scene, "Hair", content.Items(3).Count);
         manager.pfJewelry = Templates(scene, "Jewelry", content.Items(4).Count);
 
+        // The level's own floor and backdrop are put up when the battle controller starts.
+        var stage = StageFactory.Build(world, floor: 1, backdrop: 0);
         var floorChanger = world.AddComponent<ChangerMaterialFloor>();
-        for (int i = 1; i <= ContentRules.FloorCount; i++)
+        floorChanger.FloorStart = stage.FloorStart;
+        floorChanger.mesh = stage.mesh;
+        floorChanger.materialfloor = stage.materialfloor;
+        floorChanger.floorMaterial = stage.floorMaterial;
+        var sky = world.AddComponent<ChangerSkyBox>();
+        sky.Skyboxs = stage.Skyboxs;
+        sky.lighting = stage.lighting;
+        manager.listBG = stage.listBG;
+        manager.listcitys = stage.listcitys;
+        manager.ListparSys = stage.ListparSys.Select(p => p.SceneObject).ToList();
+        manager.gbParticleLike = stage.gbParticleLike;
+        manager.gbParticleLive = stage.gbParticleLive;
+        manager.gbpolySur1 = stage.gbpolySur1;
+        manager.gbpolySur2 = stage.gbpolySur2;
+        manager.Listtranscripts = stage.Listtranscripts.Select(AsTranscript).ToList();
+        foreach (var card in manager.Listtranscripts)
         {
-            floorChanger.materialfloor.Add(new Material("floor" + i));
+            card.SceneObject.SetActive(false);
         }
 
-        floorChanger.floorMaterial = new Material("runway-base");
-        for (int i = 1; i <= ContentRules.BackdropCount; i++)
-        {
-            var bg = scene.Create("Backdrop" + i, world);
-            bg.SetActive(false);
-            manager.listBG.Add(bg);
-            var city = scene.Create("City" + i, world);
-            city.SetActive(false);
-            manager.listcitys.Add(city);
-        }
-
-        var player = BuildPlayer(scene, world);
-        var boss = BuildBoss(scene, world);
+        var player = BuildPlayer(scene, world, stage);
+        var boss = BuildBoss(scene, world, stage);
         manager.player = player;
         manager.boss = boss;
 
-        Trigger(scene, world, "BossTrigger", "startBoss", new Vector3(RunwayLayout.PlayerLane, 1, RunwayLayout.BossTriggerZ));
+        Trigger(stage.startBossTrigger, "startBoss");
         for (int g = 0; g < 5; g++)
         {
-            var gate = Trigger(scene, world, "Gate" + SetUpItem.CategoryNames[g], "gate", new Vector3(RunwayLayout.PlayerLane, 1, RunwayLayout.GateZ[g]));
+            var gate = Trigger(stage.gates[g], "gate");
             var setup = gate.AddComponent<SetUpItem>();
             setup.idx = g;
             setup.setupIBtn = cards;
-            Trigger(scene, world, "Panel" + SetUpItem.CategoryNames[g], "slHair", new Vector3(RunwayLayout.PlayerLane, 1, RunwayLayout.GateZ[g] + RunwayLayout.PanelAfterGate));
+            Trigger(stage.panelTriggers[g], "slHair");
         }
 
-        Trigger(scene, world, "RunwayEnd", "end", new Vector3(RunwayLayout.PlayerLane, 1, RunwayLayout.EndTriggerZ)).AddComponent<EndMove>();
+        Trigger(stage.runwayEnd, "end").AddComponent<EndMove>();
 
-        manager.gbpolySur1 = scene.Create("gbpolySur1", world);
-        manager.gbpolySur1.Transform.LocalPosition = new Vector3(-1.2f, 0, RunwayLayout.WalkEndZ + 2);
-        manager.gbpolySur2 = scene.Create("gbpolySur2", world);
-        manager.gbpolySur2.Transform.LocalPosition = new Vector3(1.2f, 0, RunwayLayout.WalkEndZ + 2);
-
-        manager.Listtranscripts = JudgeCards(scene, world);
         var photo = scene.Create("PortraitCamera", world);
-        photo.Transform.LocalPosition = manager.gbpolySur1.Transform.LocalPosition + new Vector3(0, 1.5f, 2.2f);
-        photo.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        photo.Transform.LocalPosition = stage.gbpolySur1.Transform.LocalPosition + stage.closeUpOffset;
+        photo.Transform.LocalRotation = LookRotation(stage.closeUpOffset, stage.closeUpLookOffset);
         var portrait = photo.AddComponent<PortraitController>();
         portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 35 });
         manager.portraitController = portrait;
-        manager.fireFn1 = scene.Create("fireFn1", world);
+        manager.fireFn1 = stage.confetti.Count > 0 ? stage.confetti[0].SceneObject : scene.Create("fireFn1", world);
+        manager.fireFn2 = stage.confetti.Count > 1 ? stage.confetti[1].SceneObject : scene.Create("fireFn2", world);
         manager.fireFn1.SetActive(false);
-        manager.fireFn2 = scene.Create("fireFn2", world);
         manager.fireFn2.SetActive(false);
 
         var mainCamera = scene.Create("MainCamera");
         mainCamera.Tag = Camera.MainTag;
-        mainCamera.AddComponent<Camera>();
-        manager.cameNor = VirtualCam(scene, "cameNor", 10, new Vector3(0, 1.6f, RunwayLayout.StartZ - 4.5f), player.Transform);
-        manager.cameCW = VirtualCam(scene, "cameCW", 20, Vector3.Zero, null);
-        manager.cameCW.FollowOffset = new Vector3(0, 2.4f, -5.5f);
-        manager.cameCW.LookAtOffset = new Vector3(0, 1.0f, 2f);
-        manager.cameCW.SceneObject.SetActive(false);
-        manager.cameShow = VirtualCam(scene, "cameShow", 30, Vector3.Zero, null);
-        manager.cameShow.FollowOffset = new Vector3(0, 1.4f, -3.2f);
-        manager.cameShow.LookAtOffset = new Vector3(0, 1.1f, 0);
-        manager.cameShow.SceneObject.SetActive(false);
-        manager.cameFn = VirtualCam(scene, "cameFn", 25, new Vector3(0, 3.2f, RunwayLayout.WalkEndZ - 6), manager.gbpolySur1.Transform);
+        mainCamera.AddComponent(new Camera { FieldOfView = stage.fieldOfView });
+        manager.cameNor = AnchorCam(stage.camHome, 10);
+        manager.cameCW = VirtualCam(scene, "cameCW", 20, stage.runwayFollowOffset, stage.runwayLookOffset);
+        manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
+        manager.cameFn = AnchorCam(stage.camStage, 25);
         manager.cameFn.SceneObject.SetActive(false);
     }
 
-    private static List<Transcript> JudgeCards(Scene scene, SceneObject world)
+    // The judges' cards of the stage, seen by the show as its transcripts.
+    private static Transcript AsTranscript(StageScoreCard card)
     {
-        var cards = new List<Transcript>();
-        for (int j = 0; j < 3; j++)
-        {
-            var card = scene.Create("Transcript" + j, world);
-            card.Transform.LocalPosition = new Vector3((j - 1) * 1.2f, 2.2f, RunwayLayout.WalkEndZ + 4);
-            var hand = scene.Create("handtranscript", card);
-            var t = card.AddComponent<Transcript>();
-            t.handtranscript = hand;
-            t.txtPoinst = Label(scene, hand, "txtPoinst", 0);
-            card.SetActive(false);
-            cards.Add(t);
-        }
+        var t = card.SceneObject.AddComponent<Transcript>();
+        t.handtranscript = card.handtranscript;
+        t.txtPoinst = card.txtPoinst;
+        return t;
+    }
 
-        return cards;
+    private static Quaternion LookRotation(Vector3 from, Vector3 to)
+    {
+        var dir = Vector3.Normalize(to - from);
+        float yaw = MathF.Atan2(dir.X, dir.Z);
+        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1, 1));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+    }
+
+    private static SceneObject Trigger(SceneObject anchor, string tag)
+    {
+        anchor.Tag = tag;
+        anchor.AddComponent(new Collider { BoxSize = new Vector3(3.6f, 3f, 0.6f) });
+        return anchor;
+    }
+
+    private static VirtualCamera AnchorCam(SceneObject anchor, int priority) =>
+        anchor.AddComponent(new VirtualCamera { Priority = priority });
+
+    private static VirtualCamera VirtualCam(Scene scene, string name, int priority, Vector3 followOffset, Vector3 lookOffset)
+    {
+        var o = scene.Create(name);
+        var cam = o.AddComponent(new VirtualCamera { Priority = priority, FollowOffset = followOffset, LookAtOffset = lookOffset });
+        o.SetActive(false);
+        return cam;
     }
 
     private static List<SceneObject> Templates(Scene scene, string category, int count)
@@ -117,28 +128,10 @@ public static class BattleSceneBuilder
         return list;
     }
 
-    private static SceneObject Trigger(Scene scene, SceneObject parent, string name, string tag, Vector3 at)
-    {
-        var o = scene.Create(name, parent);
-        o.Tag = tag;
-        o.Transform.LocalPosition = at;
-        o.AddComponent(new Collider { BoxSize = new Vector3(3.5f, 3f, 0.6f) });
-        return o;
-    }
-
-    private static VirtualCamera VirtualCam(Scene scene, string name, int priority, Vector3 at, Transform? lookAt)
-    {
-        var o = scene.Create(name);
-        o.Transform.LocalPosition = at;
-        var cam = o.AddComponent(new VirtualCamera { Priority = priority });
-        cam.LookAt = lookAt;
-        return cam;
-    }
-
-    private static PlayerController BuildPlayer(Scene scene, SceneObject world)
+    private static PlayerController BuildPlayer(Scene scene, SceneObject world, StageRig stage)
     {
         var root = scene.Create("Player", world);
-        root.Transform.LocalPosition = new Vector3(RunwayLayout.PlayerLane, 0, RunwayLayout.StartZ);
+        root.Transform.LocalPosition = stage.runwayStart.Transform.Position;
         var player = root.AddComponent<PlayerController>();
         player.gbplayer = root;
         var rig = CharacterStandIn(scene, root);
@@ -150,22 +143,22 @@ public static class BattleSceneBuilder
         // The walker itself is the "check" trigger the gates and the runway end react to.
         root.Tag = "check";
         root.AddComponent(new Collider { Center = new Vector3(0, 1, 0), Radius = 0.3f });
-        player.listpoints = [Point(scene, world, "PlayerWalkStart", RunwayLayout.PlayerLane, RunwayLayout.WalkStartZ), Point(scene, world, "PlayerWalkEnd", RunwayLayout.PlayerLane, RunwayLayout.WalkEndZ)];
+        player.listpoints = stage.listpoints;
         player.txtName1 = Label(scene, root, "txtName1", 2.3f);
         player.txtName1.SceneObject.SetActive(false);
-        player.tag = scene.Create("tag", root);
-        player.txtName2 = Label(scene, player.tag, "txtName2", 2.55f);
-        player.txtStars = Label(scene, player.tag, "txtStars", 2.2f);
+        player.tag = stage.playerPlate.SceneObject;
+        player.txtName2 = stage.playerPlate.txtName;
+        player.txtStars = stage.playerPlate.txtStars;
         player.tag.SetActive(false);
         player.gbParticle = scene.Create("gbParticle", root);
         player.gbParticle.SetActive(false);
         return player;
     }
 
-    private static BossController BuildBoss(Scene scene, SceneObject world)
+    private static BossController BuildBoss(Scene scene, SceneObject world, StageRig stage)
     {
         var root = scene.Create("Boss", world);
-        root.Transform.LocalPosition = new Vector3(RunwayLayout.BossLane, 0, RunwayLayout.WalkStartZ);
+        root.Transform.LocalPosition = stage.listpointsBoss[0].Position;
         var boss = root.AddComponent<BossController>();
         boss.gbplayer = root;
         var rig = CharacterStandIn(scene, root);
@@ -174,22 +167,15 @@ public static class BattleSceneBuilder
         boss.PBsp = rig.Points;
         boss.gbHead = rig.Head;
         boss.gbHand = rig.Hands;
-        boss.listpoints = [Point(scene, world, "BossWalkStart", RunwayLayout.BossLane, RunwayLayout.WalkStartZ), Point(scene, world, "BossWalkEnd", RunwayLayout.BossLane, RunwayLayout.WalkEndZ)];
+        boss.listpoints = stage.listpointsBoss;
         boss.txtName1 = Label(scene, root, "txtName1", 2.3f);
-        boss.tag = scene.Create("tag", root);
-        boss.txtName2 = Label(scene, boss.tag, "txtName2", 2.55f);
-        boss.txtStars = Label(scene, boss.tag, "txtStars", 2.2f);
+        boss.tag = stage.bossPlate.SceneObject;
+        boss.txtName2 = stage.bossPlate.txtName;
+        boss.txtStars = stage.bossPlate.txtStars;
         boss.tag.SetActive(false);
         boss.gbparticle = scene.Create("gbparticle", root);
         boss.gbparticle.SetActive(false);
         return boss;
-    }
-
-    private static Transform Point(Scene scene, SceneObject world, string name, float x, float z)
-    {
-        var o = scene.Create(name, world);
-        o.Transform.LocalPosition = new Vector3(x, 0, z);
-        return o.Transform;
     }
 
     private static WorldText Label(Scene scene, SceneObject parent, string name, float height)

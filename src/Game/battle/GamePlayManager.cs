@@ -131,6 +131,12 @@ public partial class GamePlayManager : Component
 
     private void DressStage(selectlevel row)
     {
+        // One backdrop and one city at a time: a stage built for another level must not show through.
+        foreach (var o in listBG.Concat(listcitys))
+        {
+            o.SetActive(false);
+        }
+
         Show(listBG, row.bg);
         Show(listcitys, row.bg);
         ChangerMaterialFloor.Instance?.StarChanger(row.floor);

@@ -36,7 +36,10 @@ public static class StageFactory
         var gates = scene.Create("Gates", root);
         for (var i = 0; i < StageLayout.GateCount; i++)
         {
-            GateBuilder.Build(gates, i);
+            var gate = GateBuilder.Build(gates, i);
+            // Each gate's celebration bursts from its arch towards the walker who just passed.
+            var burst = StagePart.Empty(gate, "SettleBurst", new Vector3(0, GateBuilder.PillarTop + 1.4f, 0.3f));
+            rig.ListparSys.AddRange(GateEffects.Settle(burst, ArtColor.Hex(GateBuilder.Colors[i])));
         }
 
         JudgesBuilder.Build(root, rig);
@@ -48,6 +51,7 @@ public static class StageFactory
         CrowdBuilder.Build(root);
         SpotlightRig.Build(root);
         EntranceBuilder.Build(root);
+        Effects(rig, root);
 
         var decor = scene.Create("Backdrops", root);
         var cities = scene.Create("Cities", root);
@@ -63,6 +67,35 @@ public static class StageFactory
 
         rig.ShowBackdrop(backdrop);
         return rig;
+    }
+
+    private static void Effects(StageRig rig, SceneObject root)
+    {
+        var fx = root.Scene.Create("Effects", root);
+        var walkMid = (StageLayout.WalkStartZ + StageLayout.WalkEndZ) / 2;
+        rig.gbParticleLike = StreamEffects.LikeHearts(fx, new Vector3(StageLayout.CenterX, 2.6f, walkMid),
+            new Vector3(StageLayout.CrowdInnerX + CrowdBuilder.TierDepth * 1.5f, 0, 0), new Vector3(CrowdBuilder.TierDepth * 2.6f, 0.6f, StageLayout.WalkEndZ + 2));
+        rig.gbParticleLive = StreamEffects.LiveSparkles(fx, new Vector3(StageLayout.CenterX, 6.5f, walkMid + 2), new Vector3(18, 5, StageLayout.WalkEndZ + 8));
+
+        // A soft confetti shower over the show stage, always on.
+        var shower = StagePart.Empty(fx, "StageConfetti", new Vector3(StageLayout.CenterX, 9.5f, StageLayout.StageZ));
+        ConfettiEffects.Shower(shower, new Vector3(9, 0.5f, 8));
+
+        // Two cannons either side of the stage for the winner, played on demand.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var mount = StagePart.Empty(fx, side < 0 ? "CannonLeft" : "CannonRight", new Vector3(StageLayout.CenterX + side * 4.6f, StageLayout.Top, StageLayout.StageZ + 1));
+            mount.Transform.LocalEulerAngles = new Vector3(0, 0, -side * 18);
+            var cannon = ConfettiEffects.Cannon(mount);
+            foreach (var e in cannon.Transform.SceneObject.Children.Select(c => c.GetComponent<ParticleEmitter>()!))
+            {
+                e.PlayOnEnable = false;
+                e.DestroyWhenDone = false;
+                rig.confetti.Add(e);
+            }
+
+            cannon.SetActive(true);
+        }
     }
 
     private static void Anchors(StageRig rig, SceneObject root)

@@ -70,6 +70,10 @@ public static class BattleSceneBuilder
         manager.fireFn1.SetActive(false);
         manager.fireFn2.SetActive(false);
 
+        // The sponsor's board stands beside the runway, half way along, facing the walker.
+        SponsorBillboard.Build(scene, new Vector3(StageLayout.CenterX + StageLayout.HalfWidth + 2.4f, 0, StageLayout.WalkEndZ * 0.55f), -110, world);
+        world.AddComponent<InSceneAdsSetup>();
+
         var mainCamera = scene.Create("MainCamera");
         mainCamera.Tag = Camera.MainTag;
         mainCamera.AddComponent(new Camera { FieldOfView = stage.fieldOfView });

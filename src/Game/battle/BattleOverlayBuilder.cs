@@ -122,7 +122,7 @@ public static class BattleOverlayBuilder
         var face = cardButton.SceneObject.GetComponent<Image>()!;
         face.GradientBottom = Palette.Candy.WithAlpha(0.65f);
         face.Outline = Palette.Purple.WithAlpha(0.5f);
-        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold.WithAlpha(0.0f), 44);
+        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold.WithAlpha(0.2f), 44);
         touched.Outline = Palette.Gold;
         touched.OutlineWidth = 10;
         touched.RaycastTarget = false;

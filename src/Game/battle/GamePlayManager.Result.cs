@@ -31,6 +31,9 @@ public partial class GamePlayManager
         idnewitem = 0;
         idtye = 0;
         int seconds = (int)timeIngame;
+        // The show's name plate makes way for the result panel.
+        ui?.gbPoint?.SetActive(false);
+        ui?.gbPointTotal?.SetActive(false);
 
         if (!PlayerWon)
         {

@@ -55,7 +55,7 @@ public static class ResultPanelsBuilder
             var card = Box(tray.SceneObject, "Action" + i, Top, V(x, 130), V(290, 360)).SceneObject;
             var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
             choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
-            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold.WithAlpha(0), 44);
+            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold.WithAlpha(0.2f), 44);
             wear.Outline = Palette.Gold;
             wear.OutlineWidth = 10;
             wear.RaycastTarget = false;
@@ -121,8 +121,11 @@ public static class ResultPanelsBuilder
 
         var gemRow = Rect(c, "GemRow");
         gemRow.Place(Top, V(0, 1000), V(600, 80));
-        panel.txtGem = Label(gemRow.SceneObject, "txtGem", "0", 60, Palette.Sky.Scale(0.7f), Center, V(0, 0), V(300, 80), weight: FontWeight.ExtraBold);
-        panel.txtGem.SceneObject.SetActive(false);
+        var gemPill = Panel(gemRow.SceneObject, "txtGem", Center, V(0, 0), V(300, 90), Palette.Sky.WithAlpha(0.2f), 45);
+        gemPill.RaycastTarget = false;
+        Box(gemPill.SceneObject, "imgGemPrize", new Vector2(0, 0.5f), V(16, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Palette.Sky, RaycastTarget = false });
+        panel.txtGem = Label(gemPill.SceneObject, "txtGemAmount", "0", 60, Palette.Sky.Scale(0.6f), Center, V(30, 0), V(200, 80), weight: FontWeight.ExtraBold);
+        gemPill.SceneObject.SetActive(false);
 
         var multi = Button(c, "btnget_Diamon", "", Top, V(0, 1090), V(620, 130), Palette.Green, null);
         Box(multi.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(80, 60)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });

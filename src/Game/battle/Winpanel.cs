@@ -186,7 +186,8 @@ public class Winpanel : Component
 
     public IEnumerator delaybtn(bool fireworks)
     {
-        txtGem?.SceneObject.SetActive(true);
+        // The prize shows in its pill, the text's parent.
+        (txtGem?.SceneObject.Parent ?? txtGem?.SceneObject)?.SetActive(true);
         yield return Wait.Seconds(3f);
         gbText?.SetActive(true);
         PopIn(gbBtn1);

@@ -1,0 +1,58 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game;
+
+// Gives an extra character of the ranking run a look of its own: a random hair, random shoes and
+// one of the clothing colours. The catalogues are handed over by the ranking scene that owns them.
+public class RandomSkin : Component
+{
+    public Transform? trs;
+    public Transform? trsShoes;
+    public Transform? skinnedMeshplayer;
+    public Renderer? SkinCoat;
+    public Renderer? SkinPants;
+    public List<SceneObject> hairModels = new();
+    public List<SceneObject> shoeModels = new();
+    public List<Material> materialsShirts = new();
+    public List<Material> materialsPain = new();
+
+    protected override void Start()
+    {
+        var random = Context.Random;
+        int h = random.Range(0, hairModels.Count);
+        int s = random.Range(0, shoeModels.Count);
+        Wear(0, h);
+        Wear(1, s);
+        SelectWear(random.Range(0, materialsShirts.Count));
+    }
+
+    public void Wear(int type, int idx)
+    {
+        var (slot, models) = type == 0 ? (trs, hairModels) : (trsShoes, shoeModels);
+        if (slot == null || skinnedMeshplayer == null || idx < 0 || idx >= models.Count)
+        {
+            return;
+        }
+
+        OutfitWearing.Remove(slot);
+        OutfitWearing.Attach(models, idx, slot, skinnedMeshplayer);
+    }
+
+    public void SelectWear(int x)
+    {
+        if (x < 0 || x >= materialsShirts.Count)
+        {
+            return;
+        }
+
+        if (SkinCoat != null)
+        {
+            SkinCoat.Material = materialsShirts[x];
+        }
+
+        if (SkinPants != null && x < materialsPain.Count)
+        {
+            SkinPants.Material = materialsPain[x];
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using RunwayRivals.Engine.Scenes;
+
+namespace RunwayRivals.Engine.Rendering;
+
+/// <summary>
+/// Deforms a skinned mesh on the CPU into world space: blend shapes first (offsets by weight),
+/// then each vertex moved by its one bone. Writes into buffers the caller owns, so a renderer
+/// that skins every frame allocates nothing.
+/// </summary>
+public static class MeshSkinning
+{
+    /// <summary>
+    /// The matrix of each mesh bone for this frame: the bone's inverse bind pose followed by its
+    /// world transform. A bone that is missing (or a mesh that is not skinned) leaves its vertices
+    /// at their bind position under <paramref name="fallback"/>, the renderer's own world matrix.
+    /// </summary>
+    /// <param name="world">Gives a transform's world matrix; a per-frame cache shares the work between meshes on one skeleton.</param>
+    public static void BoneMatrices(Mesh mesh, IReadOnlyList<Transform?> bones, Matrix4x4 fallback, Span<Matrix4x4> into, Func<Transform, Matrix4x4>? world = null)
+    {
+        int count = Math.Min(into.Length, mesh.BoneNames.Length);
+        for (int j = 0; j < count; j++)
+        {
+            var bone = j < bones.Count ? bones[j] : null;
+            if (bone == null)
+            {
+                into[j] = fallback;
+                continue;
+            }
+            var bind = j < mesh.BindPoses.Length ? mesh.BindPoses[j] : Matrix4x4.Identity;
+            into[j] = bind * (world != null ? world(bone) : bone.WorldMatrix);
+        }
+    }
+
+    /// <summary>
+    /// Skinned positions and normals of every vertex. <paramref name="weights"/> holds one weight
+    /// (0..100) per blend shape, missing entries count as 0; vertices whose bone index is out of
+    /// range, and all of a mesh without bones, take <paramref name="fallback"/>.
+    /// </summary>
+    public static void Skin(Mesh mesh, ReadOnlySpan<Matrix4x4> boneMatrices, ReadOnlySpan<float> weights, Matrix4x4 fallback,
+        Span<Vector3> positions, Span<Vector3> normals)
+    {
+        int n = mesh.VertexCount;
+        if (positions.Length < n || normals.Length < n) throw new ArgumentException("the output buffers are smaller than the mesh");
+        var src = mesh.Positions;
+        var srcNormals = mesh.Normals;
+        src.AsSpan().CopyTo(positions);
+
+        for (int s = 0; s < mesh.BlendShapes.Count && s < weights.Length; s++)
+        {
+            float w = weights[s] / 100f;
+            if (!(MathF.Abs(w) > 1e-5f)) continue;
+            var deltas = mesh.BlendShapes[s].Deltas;
+            int m = Math.Min(n, deltas.Length);
+            for (int i = 0; i < m; i++) positions[i] += deltas[i] * w;
+        }
+
+        var boneOf = mesh.IsSkinned ? mesh.BoneIndices : null;
+        bool hasNormals = srcNormals.Length >= n;
+        for (int i = 0; i < n; i++)
+        {
+            int b = boneOf != null ? boneOf[i] : -1;
+            ref readonly Matrix4x4 m = ref ((uint)b < (uint)boneMatrices.Length ? ref boneMatrices[b] : ref fallback);
+            positions[i] = Vector3.Transform(positions[i], m);
+            if (hasNormals)
+            {
+                var nn = Vector3.TransformNormal(srcNormals[i], m);
+                float len = nn.Length();
+                normals[i] = len > 1e-12f ? nn / len : Vector3.UnitY;
+            }
+            else
+            {
+                normals[i] = Vector3.UnitY;
+            }
+        }
+    }
+}

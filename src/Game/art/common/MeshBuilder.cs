@@ -170,7 +170,10 @@ public sealed class MeshBuilder
 
     // A surface through rings, each ring an ellipse across the loft's axis. Inward turns the faces to
     // the inside (the lining of a skirt or a hood). Caps close the first and last ring with a fan.
-    public void Loft(IReadOnlyList<LoftRing> rings, int segments, bool capStart = false, bool capEnd = false, bool inward = false)
+    // An arc (start angle and length in radians) makes an open sheet instead of a closed tube:
+    // a curtain of hair around the back of the head, a cape behind the shoulders.
+    public void Loft(IReadOnlyList<LoftRing> rings, int segments, bool capStart = false, bool capEnd = false, bool inward = false,
+        float arcStart = 0, float arcLength = Tau)
     {
         if (rings.Count < 2)
         {
@@ -178,12 +181,14 @@ public sealed class MeshBuilder
         }
 
         segments = Math.Max(3, segments);
+        var closed = arcLength >= Tau - 1e-4f;
+        float Theta(int j) => arcStart + arcLength * j / segments;
         var points = new Vector3[rings.Count, segments + 1];
         for (var i = 0; i < rings.Count; i++)
         {
             for (var j = 0; j <= segments; j++)
             {
-                points[i, j] = rings[i].PointAt(Tau * j / segments);
+                points[i, j] = rings[i].PointAt(Theta(j));
             }
         }
 
@@ -193,9 +198,11 @@ public sealed class MeshBuilder
             var v = rings[i].V ?? (float)i / (rings.Count - 1);
             for (var j = 0; j <= segments; j++)
             {
-                var theta = Tau * j / segments;
+                var theta = Theta(j);
                 var along = points[Math.Min(rings.Count - 1, i + 1), j] - points[Math.Max(0, i - 1), j];
-                var around = points[i, (j + 1) % segments] - points[i, (j + segments - 1) % segments];
+                var around = closed
+                    ? points[i, (j + 1) % segments] - points[i, (j + segments - 1) % segments]
+                    : points[i, Math.Min(segments, j + 1)] - points[i, Math.Max(0, j - 1)];
                 var radial = new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta));
                 var n = Vector3.Cross(around, along);
                 if (IsTip(rings[i]) || n.LengthSquared() < 1e-12f)
@@ -234,12 +241,12 @@ public sealed class MeshBuilder
             }
         }
 
-        if (capStart)
+        if (capStart && closed)
         {
             Cap(rings, 0, 1, segments, inward);
         }
 
-        if (capEnd)
+        if (capEnd && closed)
         {
             Cap(rings, rings.Count - 1, rings.Count - 2, segments, inward);
         }
@@ -291,7 +298,7 @@ public sealed class MeshBuilder
     // head: hair shells with a hairline, hats, hoods with a face opening, helmets with a visor cut.
     // Relief scales the radius by (theta, latitude in degrees) for curls, puffs and spikes.
     public void Dome(Vector3 center, Vector3 radii, int segments, int stacks, Func<float, float> edgeLatitude,
-        Func<float, float, float>? relief = null, bool inward = false, float topLatitude = 90)
+        Func<float, float, float>? relief = null, bool inward = false, float topLatitude = 90, Func<float, float>? topAt = null)
     {
         segments = Math.Max(3, segments);
         stacks = Math.Max(1, stacks);
@@ -304,7 +311,11 @@ public sealed class MeshBuilder
             return center + new Vector3(MathF.Sin(theta) * c * radii.X, MathF.Sin(l) * radii.Y, -MathF.Cos(theta) * c * radii.Z) * r;
         }
 
-        float LatAt(float theta, int i) => topLatitude + (edgeLatitude(theta) - topLatitude) * i / stacks;
+        float LatAt(float theta, int i)
+        {
+            var top = topAt?.Invoke(theta) ?? topLatitude;
+            return top + (edgeLatitude(theta) - top) * i / stacks;
+        }
 
         var first = _positions.Count;
         for (var i = 0; i <= stacks; i++)
@@ -320,7 +331,7 @@ public sealed class MeshBuilder
                 var n = Vector3.Cross(du, dv);
                 var l = lat * MathF.PI / 180f;
                 var ellipsoid = new Vector3(MathF.Sin(theta) * MathF.Cos(l) / radii.X, MathF.Sin(l) / radii.Y, -MathF.Cos(theta) * MathF.Cos(l) / radii.Z);
-                if (n.LengthSquared() < 1e-14f || lat > 89.5f)
+                if (n.LengthSquared() < 1e-14f || lat > 89.5f || lat < -89.5f)
                 {
                     n = ellipsoid;
                 }
@@ -676,6 +687,15 @@ public sealed class MeshBuilder
         for (var i = since.Vertex; i < _positions.Count; i++)
         {
             _uvs[i] = uv(_positions[i], _normals[i], _uvs[i]);
+        }
+    }
+
+    // Moves what was added since the mark (bending a flat mask round a face); normals are kept.
+    public void Warp(Mark since, Func<Vector3, Vector3> move)
+    {
+        for (var i = since.Vertex; i < _positions.Count; i++)
+        {
+            _positions[i] = move(_positions[i]);
         }
     }
 

@@ -55,13 +55,13 @@ public static class PatternTextures
 
                 break;
             case "dots":
-                Grid(c, 10, 8, true, (p, cell) => c.Circle(p, cell * 0.28f, accent));
+                Grid(c, 16, 12, true, (p, cell) => c.Circle(p, cell * 0.28f, accent));
                 break;
             case "graffiti":
                 Graffiti(c, rng, main, accent);
                 break;
             case "palms":
-                Grid(c, 6, 4, true, (p, cell) => Palm(c, p, cell, accent));
+                Grid(c, 8, 5, true, (p, cell) => Palm(c, p, cell, accent));
                 break;
             case "lace":
                 Lace(c, main, accent);
@@ -72,7 +72,7 @@ public static class PatternTextures
                 break;
             case "floral":
             case "flowers":
-                Grid(c, 7, 6, true, (p, cell) => Flower(c, p, cell * 0.42f, accent, ArtColor.Hex("#FFE66D")));
+                Grid(c, 10, 8, true, (p, cell) => Flower(c, p, cell * 0.42f, accent, ArtColor.Hex("#FFE66D")));
                 break;
             case "tropical":
                 Grid(c, 5, 4, true, (p, cell) => Leaf(c, p, cell * 0.55f, ArtColor.Hex("#2A9D58"), (float)rng.NextDouble() * 3));
@@ -86,7 +86,7 @@ public static class PatternTextures
                 Sheen(c, main, accent, pattern);
                 break;
             case "studs":
-                Grid(c, 12, 9, false, (p, cell) =>
+                Grid(c, 18, 14, false, (p, cell) =>
                 {
                     c.Circle(p, cell * 0.2f, ArtColor.Shade(accent, -0.3f));
                     c.Circle(p - new Vector2(cell * 0.05f), cell * 0.14f, accent);
@@ -109,7 +109,7 @@ public static class PatternTextures
                 break;
             case "brocade":
             case "paisley":
-                Grid(c, 6, 6, true, (p, cell) => Paisley(c, p, cell * 0.4f, accent, main));
+                Grid(c, 9, 8, true, (p, cell) => Paisley(c, p, cell * 0.4f, accent, main));
                 break;
             case "glitter":
             case "crystal":
@@ -151,7 +151,9 @@ public static class PatternTextures
                 break;
             case "tulle":
             case "fluffy":
-                Grid(c, 20, 16, true, (p, cell) => c.Circle(p, cell * 0.18f, ArtColor.Shade(main, 0.3f).WithAlpha(0.6f)));
+                // Soft tufts a shade off the base: lighter on dark cloth, darker on white.
+                var tuft = ArtColor.Shade(main, ArtColor.Luminance(main) > 0.7f ? -0.14f : 0.3f).WithAlpha(0.6f);
+                Grid(c, 20, 16, true, (p, cell) => c.Circle(p, cell * 0.18f, tuft));
                 break;
             case "tartan":
                 Tartan(c, accent);
@@ -165,11 +167,11 @@ public static class PatternTextures
 
                 break;
             case "chains":
-                Grid(c, 10, 10, false, (p, cell) => c.Ellipse(p, new Vector2(cell * 0.32f, cell * 0.18f), ArtColor.Shade(accent, -0.2f)));
-                Grid(c, 10, 10, false, (p, cell) => c.Ellipse(p, new Vector2(cell * 0.22f, cell * 0.08f), main));
+                Grid(c, 14, 14, false, (p, cell) => c.Ellipse(p, new Vector2(cell * 0.32f, cell * 0.18f), ArtColor.Shade(accent, -0.2f)));
+                Grid(c, 14, 14, false, (p, cell) => c.Ellipse(p, new Vector2(cell * 0.22f, cell * 0.08f), main));
                 break;
             case "crochet":
-                Grid(c, 8, 7, false, (p, cell) =>
+                Grid(c, 12, 10, false, (p, cell) =>
                 {
                     c.Circle(p, cell * 0.38f, accent);
                     c.Circle(p, cell * 0.24f, main);
@@ -177,14 +179,14 @@ public static class PatternTextures
                 });
                 break;
             case "checks":
-                for (var i = 0; i < 12; i++)
+                for (var i = 0; i < 16; i++)
                 {
-                    for (var j = 0; j < 10; j++)
+                    for (var j = 0; j < 14; j++)
                     {
                         if ((i + j) % 2 == 0)
                         {
-                            var centre = new Vector2((i + 0.5f) / 12, (j + 0.5f) / 10);
-                            c.Draw(centre - new Vector2(0.05f), centre + new Vector2(0.05f), p => Box(p, centre, new Vector2(0.5f / 12, 0.5f / 10)), accent);
+                            var centre = new Vector2((i + 0.5f) / 16, (j + 0.5f) / 14 * PrintBottom);
+                            c.Draw(centre - new Vector2(0.05f), centre + new Vector2(0.05f), p => Box(p, centre, new Vector2(0.5f / 16, 0.5f / 14 * PrintBottom)), accent);
                         }
                     }
                 }
@@ -313,7 +315,7 @@ public static class PatternTextures
     private static void Lace(TextureCanvas c, Color main, Color accent)
     {
         var thread = ArtColor.Mix(accent, main, 0.25f);
-        Grid(c, 9, 7, true, (p, cell) =>
+        Grid(c, 14, 11, true, (p, cell) =>
         {
             c.Circle(p, cell * 0.36f, thread);
             c.Circle(p, cell * 0.26f, main);
@@ -327,7 +329,7 @@ public static class PatternTextures
 
     private static void Scales(TextureCanvas c, Random rng, Color main, Color accent, bool mirror)
     {
-        Grid(c, 16, 14, true, (p, cell) =>
+        Grid(c, 26, 22, true, (p, cell) =>
         {
             var t = (float)rng.NextDouble();
             var tone = mirror

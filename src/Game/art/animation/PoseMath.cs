@@ -1,0 +1,52 @@
+namespace RunwayRivals.Game;
+
+// Forward kinematics on the character skeleton, for authoring: where a pose puts the feet, knees
+// and body, so a clip can stand on the floor, kneel or lie down without hand-tuned hip heights.
+public static class PoseMath
+{
+    // Round parts of the figure that can touch the floor: (bone, offset from the joint at rest, radius).
+    public static readonly IReadOnlyList<(string Bone, Vector3 Offset, float Radius)> Contacts = new[]
+    {
+        (CharacterBones.FootL, new Vector3(0, -0.035f, -0.024f), 0.012f),
+        (CharacterBones.FootL, new Vector3(0, -0.074f, 0.112f), 0.008f),
+        (CharacterBones.FootR, new Vector3(0, -0.035f, -0.024f), 0.012f),
+        (CharacterBones.FootR, new Vector3(0, -0.074f, 0.112f), 0.008f),
+        (CharacterBones.LowerLegL, new Vector3(0, 0, 0.01f), 0.045f),
+        (CharacterBones.LowerLegR, new Vector3(0, 0, 0.01f), 0.045f),
+        (CharacterBones.Hips, new Vector3(0, -0.02f, 0), 0.14f),
+        (CharacterBones.Chest, new Vector3(0, 0.06f, 0.01f), 0.13f),
+        (CharacterBones.Head, new Vector3(0, 0.15f, 0.01f), 0.155f),
+        (CharacterBones.HandL, new Vector3(0, -0.05f, 0), 0.03f),
+        (CharacterBones.HandR, new Vector3(0, -0.05f, 0), 0.03f),
+        (CharacterBones.LowerArmL, Vector3.Zero, 0.033f),
+        (CharacterBones.LowerArmR, Vector3.Zero, 0.033f),
+    };
+
+    // World matrices (model space) of every bone for local rotations and a hips offset.
+    public static Matrix4x4[] World(RigSkeleton skeleton, IReadOnlyList<Quaternion> rotations, Vector3 hipsOffset)
+    {
+        var world = new Matrix4x4[skeleton.Count];
+        for (var i = 0; i < skeleton.Count; i++)
+        {
+            var local = skeleton.LocalRestPosition(i) + (skeleton.Parents[i] < 0 ? hipsOffset : Vector3.Zero);
+            var m = Matrix4x4.CreateFromQuaternion(rotations[i]) * Matrix4x4.CreateTranslation(local);
+            world[i] = skeleton.Parents[i] < 0 ? m : m * world[skeleton.Parents[i]];
+        }
+
+        return world;
+    }
+
+    // How far the lowest round part sits above the floor (negative when it is below).
+    public static float Clearance(RigSkeleton skeleton, Matrix4x4[] world)
+    {
+        var lowest = float.MaxValue;
+        foreach (var (bone, offset, radius) in Contacts)
+        {
+            var i = skeleton.IndexOf(bone);
+            var p = Vector3.Transform(offset, world[i]);
+            lowest = MathF.Min(lowest, p.Y - radius);
+        }
+
+        return lowest;
+    }
+}

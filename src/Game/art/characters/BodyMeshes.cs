@@ -1,0 +1,286 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game;
+
+// The bare figure. Skin is white in the vertex colours because the skin material carries the tone
+// (and the pants that swap it carry a catsuit or gloves), so one body mesh serves every look.
+// Each limb segment starts with a ball centred on its joint: with one bone per vertex, a ball
+// turning about its own centre is what keeps elbows and knees whole in every pose.
+public static class BodyMeshes
+{
+    private static Mesh? _body;
+    private static Mesh? _hands;
+    private static Mesh? _head;
+    private static readonly Dictionary<string, Mesh> _hairCaps = new(StringComparer.Ordinal);
+
+    public const int TorsoSegments = 20;
+    public const int LimbSegments = 12;
+
+    public static Mesh Body() => _body ??= BuildBody();
+
+    public static Mesh Hands() => _hands ??= BuildHands();
+
+    public static Mesh Head() => _head ??= BuildHead();
+
+    public static Mesh HairCap(CharacterLook look)
+    {
+        lock (_hairCaps)
+        {
+            if (!_hairCaps.TryGetValue(look.Name, out var mesh))
+            {
+                mesh = BuildHairCap(look.Hair);
+                _hairCaps[look.Name] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+
+    // The trunk's rings grown by an ease, with the bust and seat kept: garments call this too.
+    public static List<LoftRing> TorsoRings(float from, float to, float ease, float easeZ = -1, Func<float, MeshColor?>? color = null)
+    {
+        easeZ = easeZ < 0 ? ease : easeZ;
+        var rings = new List<LoftRing>();
+        var ys = BodyShape.Torso.Select(s => s.Y).Where(y => y > from + 0.004f && y < to - 0.004f).Prepend(from).Append(to).ToList();
+        foreach (var y in ys)
+        {
+            var s = BodyShape.TorsoAt(y);
+            rings.Add(new LoftRing(new Vector3(0, y, s.Z), s.RadiusX + ease, s.RadiusZ + easeZ) { Color = color?.Invoke(y) });
+        }
+
+        return rings;
+    }
+
+    // Rings along one limb in its own frame (local +Y runs from the joint down the limb), grown by ease.
+    public static List<LoftRing> LimbRings(BodyShape.Limb limb, float from, float to, float ease, int steps, bool startBall, bool endBall, Func<float, float>? flare = null)
+    {
+        var rings = new List<LoftRing>();
+        var length = limb.Length;
+        if (startBall)
+        {
+            var r0 = limb.RadiusAt(from) + ease;
+            for (var i = 0; i < 3; i++)
+            {
+                var a = MathF.PI / 2 * (1 - i / 3f);
+                rings.Add(new LoftRing(from * length - MathF.Sin(a) * r0, MathF.Cos(a) * r0, MathF.Cos(a) * r0));
+            }
+        }
+
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = BodyShape.Lerp(from, to, (float)i / steps);
+            var r = limb.RadiusAt(t) + ease + (flare?.Invoke(t) ?? 0);
+            rings.Add(new LoftRing(t * length, r, r));
+        }
+
+        if (endBall)
+        {
+            var r1 = limb.RadiusAt(to) + ease + (flare?.Invoke(to) ?? 0);
+            for (var i = 1; i <= 3; i++)
+            {
+                var a = MathF.PI / 2 * i / 3f;
+                rings.Add(new LoftRing(to * length + MathF.Sin(a) * r1, MathF.Cos(a) * r1, MathF.Cos(a) * r1));
+            }
+        }
+
+        return rings;
+    }
+
+    // Lofts rings made by LimbRings in the limb's frame, bound to the limb's bone.
+    public static void LoftLimb(MeshBuilder b, BodyShape.Limb limb, IReadOnlyList<LoftRing> rings, int segments, bool capStart = false, bool capEnd = false, bool inward = false)
+    {
+        var saved = b.Bone;
+        b.Bone = b.BoneOf(limb.Bone);
+        b.With(MeshBuilder.Frame(limb.Start, limb.End - limb.Start), () => b.Loft(rings, segments, capStart, capEnd, inward));
+        b.Bone = saved;
+    }
+
+    private static Mesh BuildBody()
+    {
+        var b = new MeshBuilder(CharacterBones.Shared);
+        var skeleton = CharacterBones.Shared;
+
+        b.BoneSelector = p => skeleton[BodyShape.TrunkBone(p.Y)];
+        b.Loft(TorsoRings(BodyShape.CrotchY, BodyShape.NeckBaseY, 0), TorsoSegments, capStart: true, capEnd: true);
+        b.BoneSelector = null;
+
+        b.UseBone(CharacterBones.Neck);
+        b.Capsule(new Vector3(0, 1.32f, -0.014f), new Vector3(0, 1.48f, -0.002f), 0.049f, 10, 2);
+
+        foreach (var side in new[] { 1f, -1f })
+        {
+            // A soft deltoid ball rounds the shoulder off where the arm leaves the trunk.
+            b.UseBone(BodyShape.Side(CharacterBones.UpperArmL, side));
+            var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
+            b.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0.0f, 0), new Vector3(0.047f, 0.046f, 0.045f), 10, 6);
+
+            LoftLimb(b, BodyShape.UpperArm(side), LimbRings(BodyShape.UpperArm(side), 0, 1, 0, 4, false, true), LimbSegments - 2);
+            LoftLimb(b, BodyShape.LowerArm(side), LimbRings(BodyShape.LowerArm(side), 0, 1, 0, 4, true, true), LimbSegments - 2);
+            LoftLimb(b, BodyShape.UpperLeg(side), LimbRings(BodyShape.UpperLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
+            LoftLimb(b, BodyShape.LowerLeg(side), LimbRings(BodyShape.LowerLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
+            Foot(b, side, 0, 0);
+        }
+
+        return b.Build("Body");
+    }
+
+    // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from
+    // a stiletto to a chunky sneaker fits under it; shoes call this with an ease to build the upper around the same shape.
+    public static void Foot(MeshBuilder b, float side, float ease, float lift, MeshColor? color = null, int segments = 10)
+    {
+        var saved = b.Bone;
+        b.UseBone(BodyShape.Side(CharacterBones.FootL, side));
+        var x = BodyShape.Joint(CharacterBones.FootL, side).X;
+        var rings = FootRings(x, side, ease, lift, color);
+        b.With(MeshBuilder.AlongZ, () => b.Loft(rings, segments));
+        b.Bone = saved;
+    }
+
+    // Sections of the foot from heel to toe: (z, centre y, half width, half height), toes turned out a touch.
+    public static readonly (float Z, float Y, float W, float H)[] FootProfile =
+    {
+        (-0.058f, 0.07f, 0.0f, 0.0f),
+        (-0.052f, 0.07f, 0.022f, 0.026f),
+        (-0.036f, 0.072f, 0.032f, 0.037f),
+        (0.0f, 0.07f, 0.037f, 0.042f),
+        (0.045f, 0.046f, 0.041f, 0.031f),
+        (0.095f, 0.022f, 0.044f, 0.022f),
+        (0.135f, 0.016f, 0.042f, 0.016f),
+        (0.158f, 0.013f, 0.032f, 0.012f),
+        (0.168f, 0.012f, 0.0f, 0.0f),
+    };
+
+    public static List<LoftRing> FootRings(float x, float side, float ease, float lift, MeshColor? color = null)
+    {
+        var rings = new List<LoftRing>();
+        foreach (var (z, y, w, h) in FootProfile)
+        {
+            var tip = w == 0;
+            var zz = z + (tip ? (z < 0 ? -ease : ease) : 0);
+            var splay = zz * 0.12f * side;
+            rings.Add(MeshBuilder.RingAlongZ(new Vector3(x + splay, y + lift * Math.Clamp(0.05f - z, 0, 1) * 10, zz), tip ? 0 : w + ease, tip ? 0 : h + ease, 2.4f, color));
+        }
+
+        return rings;
+    }
+
+    private static Mesh BuildHands()
+    {
+        var b = new MeshBuilder(CharacterBones.Shared);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            Hand(b, side, 0);
+        }
+
+        return b.Build("Hands");
+    }
+
+    // A slender relaxed hand, palm to the thigh; gloves are the same hand grown by an ease.
+    public static void Hand(MeshBuilder b, float side, float ease, int fingerSegments = 6)
+    {
+        var saved = b.Bone;
+        b.UseBone(BodyShape.Side(CharacterBones.HandL, side));
+        var wrist = BodyShape.Joint(CharacterBones.HandL, side);
+        var down = Vector3.Normalize(wrist - BodyShape.Joint(CharacterBones.LowerArmL, side));
+        var inward = new Vector3(-side, 0, 0);
+        var forward = Vector3.UnitZ;
+
+        b.Sphere(wrist, 0.022f + ease, 8, 4);
+        b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
+            b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 10, 6));
+
+        // Fingers: the middle ones longest, each bent a little towards the palm.
+        var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
+        foreach (var (across, length) in fingers)
+        {
+            var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
+            var mid = root + down * length * 0.55f + inward * 0.006f;
+            var tip = mid + Vector3.Normalize(down + inward * 0.5f) * length * 0.45f;
+            b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 2);
+            b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
+        }
+
+        var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;
+        var thumbTip = thumbRoot + Vector3.Normalize(down * 1.1f + forward * 0.55f + inward * 0.45f) * 0.045f;
+        b.Capsule(thumbRoot, thumbTip, 0.0098f + ease, 0.0078f + ease, fingerSegments, 2);
+        b.Bone = saved;
+    }
+
+    private static Mesh BuildHead()
+    {
+        var b = new MeshBuilder(CharacterBones.Shared);
+        b.UseBone(CharacterBones.Head);
+        var c = BodyShape.HeadCenter;
+        var r = BodyShape.HeadRadii;
+        var start = b.Here;
+        var rings = new List<LoftRing>();
+        const int stacks = 16;
+        for (var i = 0; i <= stacks; i++)
+        {
+            var lat = -MathF.PI / 2 + MathF.PI * i / stacks;
+            var cos = MathF.Abs(MathF.Cos(lat)) < 1e-4f ? 0 : MathF.Cos(lat);
+            var y = MathF.Sin(lat) * r.Y;
+
+            // Full cheeks and a small soft chin: the lower face narrows and comes forward a little.
+            var jaw = lat < -0.15f ? 1 - 0.2f * MathF.Pow((-0.15f - lat) / (MathF.PI / 2 - 0.15f), 1.4f) : 1;
+            var forward = lat < 0 ? 0.012f * MathF.Sin(-lat * 2) : 0;
+            rings.Add(new LoftRing(c + new Vector3(0, y, forward), r.X * cos * jaw, r.Z * cos * (0.5f + 0.5f * jaw)));
+        }
+
+        b.Loft(rings, 24);
+
+        // The front is projected flat onto the face texture; the back maps to a corner of plain skin.
+        b.RemapUvs(start, (p, _, _) =>
+        {
+            var uv = new Vector2(0.5f + (p.X - c.X) / (2 * r.X), 0.5f - (p.Y - c.Y) / (2 * r.Y));
+            if (p.Z < c.Z - 0.01f)
+            {
+                // Behind the face: the plain border column on the same side, so a triangle that
+                // straddles the edge never stretches across the eyes.
+                return new Vector2(p.X < c.X ? 0.004f : 0.996f, Math.Clamp(uv.Y, 0.004f, 0.996f));
+            }
+
+            return Vector2.Clamp(uv, new Vector2(0.004f), new Vector2(0.996f));
+        });
+        return b.Build("Head");
+    }
+
+    // The bare head's own short crop: hidden by hats and hoods, worn under every other hair so the
+    // scalp never shows between strands.
+    private static Mesh BuildHairCap(Color hair)
+    {
+        var b = new MeshBuilder(CharacterBones.Shared) { Color = ArtColor.ToMesh(hair) };
+        b.UseBone(CharacterBones.Head);
+        HairCapShape(b, 0.008f, hair);
+        return b.Build("HairCap");
+    }
+
+    // The hairline every hair style starts from: low at the nape, above the ears, a soft fringe line.
+    public static float Hairline(float theta, float front = 24, float side = -14, float back = -48)
+    {
+        var f = (1 - MathF.Cos(theta)) / 2;
+        var sideWeight = MathF.Pow(MathF.Sin(theta), 2);
+        var ends = BodyShape.Lerp(back, front, f);
+        return BodyShape.Lerp(ends, side, sideWeight * 0.6f);
+    }
+
+    // A close crop with a soft side part; every hair style's own cap sits over it.
+    public static void HairCapShape(MeshBuilder b, float ease, Color hair)
+    {
+        var c = BodyShape.HeadCenter;
+        var r = BodyShape.HeadRadii + new Vector3(ease);
+        var start = b.Here;
+        b.WithColor(ArtColor.ToMesh(hair), () =>
+            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 20, 6, t => Hairline(t), (theta, lat) => 1 + 0.03f * MathF.Max(0, MathF.Cos(theta - 3.6f)) * Poses.Smooth(lat, 20, 50)));
+        // A glossy ring of light across the crown.
+        b.Recolor(start, (p, col) => Shine(p, col));
+    }
+
+    // Brightens hair in a band around the crown, the highlight that makes cartoon hair look glossy.
+    public static MeshColor Shine(Vector3 p, MeshColor col)
+    {
+        var k = 0.32f * MathF.Exp(-MathF.Pow((p.Y - (BodyShape.HeadCenter.Y + 0.1f)) / 0.028f, 2)) * (p.Z > -0.05f ? 1 : 0.5f);
+        byte Lift(byte v) => (byte)Math.Clamp((int)(v + (255 - v) * k), 0, 255);
+        return new MeshColor(Lift(col.R), Lift(col.G), Lift(col.B), col.A);
+    }
+}

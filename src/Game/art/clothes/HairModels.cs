@@ -1,0 +1,596 @@
+using RunwayRivals.Engine.Rendering;
+using static RunwayRivals.Game.CharacterBones;
+
+namespace RunwayRivals.Game;
+
+// Hair and headwear. Every style starts from a cap over the bare crop (so no scalp shows) and
+// adds its silhouette: buns, curtains, tails, puffs, crests. Hair that falls past the neck follows
+// the chest there, so it drapes on the back instead of swinging through it. Hoods, helmets, the
+// turban, the veils and the hat bring their own head-top, because the bare crop is hidden for them.
+public static class HairModels
+{
+    private const float Pi = MathF.PI;
+    private static readonly Vector3 C = BodyShape.HeadCenter;
+    private static readonly Vector3 R = BodyShape.HeadRadii;
+
+    // Below this height hair hangs from the chest rather than the head.
+    public const float NapeY = 1.43f;
+
+    // The prints that mean something on hair; the others name accessories built as geometry.
+    private static readonly HashSet<string> HairPrints = new() { "ombre", "rainbow", "tropical", "metallic", "satin", "fluffy" };
+
+    // A warm brown for the strands that peek out from under hoods and hats.
+    private static readonly Color UnderHair = ArtColor.Hex("#4A2E22");
+
+    public static void Build(GarmentBuilder g)
+    {
+        g.PrintSpan(1.8f, 1.0f);
+        if (!HairPrints.Contains(g.Item.pattern))
+        {
+            g.IgnorePrint();
+        }
+
+        var skeleton = CharacterBones.Shared;
+        g.B.BoneSelector = p => p.Y >= NapeY ? skeleton[Head] : skeleton[Chest];
+        switch (g.Item.style)
+        {
+            case "bun": Buns(g); break;
+            case "hood": Hood(g); break;
+            case "bob": Bob(g); break;
+            case "long": Long(g); break;
+            case "turban": Turban(g); break;
+            case "curls": Curls(g); break;
+            case "mohawk": Mohawk(g); break;
+            case "braid": Braid(g); break;
+            case "ponytail": Ponytail(g); break;
+            case "twist": Twist(g); break;
+            case "shag": Shag(g); break;
+            case "pigtails": Pigtails(g); break;
+            case "afro": Afro(g); break;
+            case "braids": Braids(g); break;
+            case "pixie": Pixie(g); break;
+            case "spiky": Spiky(g); break;
+            case "helmet": Helmet(g); break;
+            case "mask": Masquerade(g); break;
+            case "veil": Veil(g); break;
+            case "hat": TopHat(g); break;
+            case "quiff": Quiff(g); break;
+            default: Cap(g, 0.018f, 20); break;
+        }
+
+        g.B.BoneSelector = null;
+    }
+
+    // The base of every style: a shell over the crop, with the hairline's fringe at 'front' degrees.
+    private static void Cap(GarmentBuilder g, float ease, float front, float side = -14, float back = -48, Func<float, float, float>? relief = null, Color? colour = null, float fringe = 0)
+    {
+        // Always a little larger than the bare crop and reaching at least as low, so the crop never shows through.
+        ease = MathF.Max(ease, 0.017f);
+        front = MathF.Min(front, 24);
+        var start = g.B.Here;
+        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 22, 7, t => BodyMeshes.Hairline(t, front, side, back), relief);
+        if (colour is { } c)
+        {
+            g.Solid(c, Shell);
+        }
+        else
+        {
+            g.Fabric(Shell);
+        }
+
+        if (fringe != 0)
+        {
+            // Bangs: a thin shell over the forehead, deepest just off centre, cut into soft points.
+            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 24, 3, t =>
+            {
+                var w = MathF.Max(0, MathF.Cos((t - 3.3f) * 1.15f));
+                var points = 4 * MathF.Abs(MathF.Sin(t * 12));
+                return 62 - (62 - fringe) * MathF.Pow(w, 0.6f) + points * w;
+            }, relief, false, 62);
+            if (colour is { } fc)
+            {
+                g.Solid(fc, Bangs);
+            }
+            else
+            {
+                g.Fabric(Bangs);
+            }
+        }
+
+        if (g.Item.pattern == "glossy" || !g.Textured)
+        {
+            g.B.Recolor(start, BodyMeshes.Shine);
+        }
+    }
+
+    // Hair falling from the head to a length: an open sheet around the sides and back of the head
+    // that leaves the face clear; long hair carries on behind the shoulders. Waves ripple it,
+    // volume puffs it out, curlIn turns the ends under.
+    private static void Curtain(GarmentBuilder g, float bottom, float ease, float waves = 0, float volume = 0, float curlIn = 0.012f, int segments = 22, Func<float, Color>? tint = null)
+    {
+        Func<float, float>? Wave(float y) => waves == 0 ? null : theta => 1 + waves * MathF.Sin(theta * 9 + y * 38);
+        MeshColor? Tint(float y) => tint is null ? null : ArtColor.ToMesh(tint(y));
+
+        // Around the head: the gap over the face narrows a little towards the jaw.
+        var head = new List<LoftRing>();
+        var headBottom = MathF.Max(bottom, 1.45f);
+        foreach (var (y, grow) in new[] { (C.Y + 0.04f, 0f), (C.Y - 0.03f, 0.5f), (C.Y - 0.08f, 0.8f), (headBottom + 0.012f, 1f), (headBottom, 1f) })
+        {
+            var r = new Vector3(R.X + ease + volume * grow, 0, R.Z + ease + volume * grow * 0.6f);
+            var under = bottom >= 1.45f && y == headBottom ? curlIn : 0;
+            head.Add(new LoftRing(new Vector3(0, y, C.Z - 0.01f * grow), r.X - under, r.Z - under) { Shape = Wave(y), Color = Tint(y) });
+        }
+
+        const float face = 0.92f;
+        Sheet(g, head, segments, MathF.PI + face, MathF.Tau - 2 * face);
+        if (bottom >= 1.45f)
+        {
+            return;
+        }
+
+        // Down the back, over the shoulders' back edge.
+        var back = new List<LoftRing>();
+        foreach (var y in new[] { 1.47f, 1.4f, 1.32f, 1.22f, 1.12f, 1.02f }.Where(y => y > bottom + 0.02f).Append(bottom + 0.012f).Append(bottom))
+        {
+            var k = Poses.Smooth(1.47f - y, 0, 0.15f);
+            var end = y == bottom ? curlIn : 0;
+            back.Add(new LoftRing(new Vector3(0, y, BodyShape.Lerp(C.Z - 0.01f, -0.06f, k)), BodyShape.Lerp(R.X + ease + volume, 0.2f + volume, k) - end,
+                BodyShape.Lerp(R.Z + ease + volume * 0.6f, 0.125f + volume * 0.5f, k) - end) { Shape = Wave(y), Color = Tint(y) });
+        }
+
+        const float sides = 1.75f;
+        Sheet(g, back, segments, -sides, 2 * sides);
+
+        // Two locks falling in front of the shoulders frame the face.
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var top = new Vector3(side * (R.X * 0.78f + volume), 1.5f, C.Z + 0.06f);
+            var path = new List<Vector3> { top, top + new Vector3(side * 0.02f, -0.08f, 0.0f), new Vector3(side * (0.15f + volume), 1.32f, 0.07f), new Vector3(side * (0.15f + volume), MathF.Max(bottom + 0.05f, 1.12f), 0.08f) };
+            Tail(g, path, 0.03f + volume * 0.4f, 0.5f, tint is null ? null : t => tint(BodyShape.Lerp(1.5f, 1.12f, t)), waves);
+        }
+    }
+
+    // A loft as an open sheet with a darker inner face, so it has thickness from every side.
+    private static void Sheet(GarmentBuilder g, List<LoftRing> rings, int segments, float arcStart, float arcLength)
+    {
+        g.Fabric(() =>
+        {
+            g.B.Loft(rings, segments, arcStart: arcStart, arcLength: arcLength);
+            var inner = rings.Select(r => new LoftRing(r.Center, r.RadiusX - 0.007f, r.RadiusZ - 0.007f) { Shape = r.Shape, Color = r.Color is { } c ? Darker(c) : null }).ToList();
+            g.B.Loft(inner, segments, inward: true, arcStart: arcStart, arcLength: arcLength);
+        });
+    }
+
+    private static MeshColor Darker(MeshColor c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
+
+    private static void Tie(GarmentBuilder g, Vector3 at, Vector3 axis, float radius, Color colour) =>
+        g.Solid(colour, () => g.B.Torus(at, axis, radius, radius * 0.32f, 12, 5));
+
+    // A tapering tube down a path of points: ponytails, pigtails, braids.
+    private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0)
+    {
+        var rings = new List<LoftRing>();
+        for (var i = 0; i < path.Count; i++)
+        {
+            var t = (float)i / (path.Count - 1);
+            var r = radius * (1 - (1 - tip) * t) * (1 + 0.15f * MathF.Sin(t * Pi));
+            if (i == path.Count - 1)
+            {
+                r *= 0.4f;
+            }
+
+            rings.Add(new LoftRing(path[i], r, r * 0.85f)
+            {
+                Color = tint is null ? null : ArtColor.ToMesh(tint(t)),
+                Shape = waves == 0 ? null : theta => 1 + waves * MathF.Sin(theta * 6 + t * 12),
+            });
+        }
+
+        g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+    }
+
+    private static List<Vector3> Hang(Vector3 from, float length, Vector3 drift, int points = 8)
+    {
+        var path = new List<Vector3>();
+        for (var i = 0; i < points; i++)
+        {
+            var t = (float)i / (points - 1);
+            path.Add(from + new Vector3(drift.X * MathF.Sin(t * Pi / 2), -length * t, drift.Z * MathF.Sin(t * Pi / 2)));
+        }
+
+        return path;
+    }
+
+    private static Func<float, float, float> Bumps(float amount, float frequency = 5) =>
+        (theta, lat) => 1 + amount * MathF.Abs(MathF.Sin(theta * frequency) * MathF.Sin(lat * Pi / 180 * frequency * 0.8f + 0.4f));
+
+    private static void Buns(GarmentBuilder g)
+    {
+        var chignon = g.Item.name.Contains("Chignon", StringComparison.OrdinalIgnoreCase);
+        Cap(g, 0.016f, chignon ? 26 : 18, fringe: chignon ? 0 : 6);
+        if (chignon)
+        {
+            var at = new Vector3(0, 1.5f, -0.15f);
+            g.Fabric(() => g.B.Ellipsoid(at, new Vector3(0.075f, 0.06f, 0.06f), 14, 8));
+            g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(-0.08f, 0.03f, 0.01f), at + new Vector3(0.07f, -0.02f, 0.01f), 0.004f, 4, 1));
+            return;
+        }
+
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var at = C + new Vector3(side * 0.1f, 0.145f, -0.02f);
+            g.Fabric(() => g.B.Dome(at, new Vector3(0.062f), 14, 7, _ => -80, Bumps(0.05f, 4)));
+            Tie(g, at - new Vector3(side * 0.03f, 0.05f, 0), new Vector3(side * 0.5f, 1, 0), 0.038f, g.Accent);
+        }
+    }
+
+    private static void Hood(GarmentBuilder g)
+    {
+        Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8);
+        float Opening(float theta) => BodyMeshes.Hairline(theta, 32, -55, -72);
+        var hood = R + new Vector3(0.04f);
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood, 24, 8, Opening, Bumps(0.015f, 9)));
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood - new Vector3(0.012f), 24, 8, Opening, null, inward: true), -0.2f);
+        // The soft lining around the face and a pair of round bear ears.
+        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), hood + new Vector3(0.006f), 24, 1, Opening, null, false, 0, t => Opening(t) + 9));
+        // The hood's fall onto the shoulders, behind the neck.
+        var cowl = new List<LoftRing>
+        {
+            new(new Vector3(0, 1.47f, -0.04f), hood.X - 0.01f, hood.Z - 0.02f), new(new Vector3(0, 1.38f, -0.05f), 0.17f, 0.13f), new(new Vector3(0, 1.33f, -0.05f), 0.19f, 0.13f),
+        };
+        g.Fabric(() => g.B.Loft(cowl, 20, arcStart: -1.9f, arcLength: 3.8f));
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var ear = C + new Vector3(side * 0.12f, 0.15f, -0.02f);
+            g.Fabric(() => g.B.Ellipsoid(ear, new Vector3(0.055f, 0.055f, 0.035f), 12, 6));
+            g.Solid(g.Accent, () => g.B.Ellipsoid(ear + new Vector3(0, -0.004f, 0.026f), new Vector3(0.032f, 0.032f, 0.012f), 10, 5));
+        }
+    }
+
+    private static void Bob(GarmentBuilder g)
+    {
+        Cap(g, 0.02f, 10, fringe: 5);
+        Curtain(g, 1.47f, 0.028f, curlIn: 0.018f);
+        if (g.Item.pattern == "pearls")
+        {
+            for (var i = 0; i <= 12; i++)
+            {
+                var theta = Pi / 2 + i / 12f * Pi;
+                var lat = 52f * MathF.PI / 180;
+                var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.03f), MathF.Sin(lat) * (R.Y + 0.03f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.03f));
+                g.Solid(g.Accent, () => g.B.Sphere(p, 0.012f, 8, 4));
+            }
+        }
+    }
+
+    private static void Long(GarmentBuilder g)
+    {
+        var goth = g.Item.name.Contains("Bangs", StringComparison.OrdinalIgnoreCase);
+        var diva = g.Item.name.Contains("Diva", StringComparison.OrdinalIgnoreCase);
+        var beach = g.Item.name.Contains("Waves", StringComparison.OrdinalIgnoreCase) && !diva;
+        Cap(g, 0.018f, goth ? 8 : 16, fringe: goth ? 0 : 7);
+        Curtain(g, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.015f : 0);
+        if (goth)
+        {
+            // A heavy straight fringe down to the brows.
+            g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.006f, 0.004f), R + new Vector3(0.026f), 20, 3, t =>
+            {
+                var w = MathF.Max(0, MathF.Cos(t - Pi));
+                return 60 - (60 - 6) * MathF.Pow(w, 0.35f);
+            }, null, false, 60));
+        }
+    }
+
+    private static void Turban(GarmentBuilder g)
+    {
+        var wrap = R * new Vector3(1.06f, 1.18f, 1.08f) + new Vector3(0.018f);
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.02f, -0.01f), wrap, 24, 9, t => BodyMeshes.Hairline(t, 24, -30, -52),
+            (theta, lat) => 1 + 0.035f * MathF.Sin(theta * 2 + lat * 0.12f)));
+        var knot = C + new Vector3(0, 0.16f, 0.125f);
+        g.Fabric(() =>
+        {
+            g.B.Sphere(knot, 0.04f, 10, 6);
+            g.B.Ellipsoid(knot + new Vector3(0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
+            g.B.Ellipsoid(knot + new Vector3(-0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
+        }, 0.1f);
+        g.Solid(g.Accent, () => g.B.Disc(knot + new Vector3(0, 0, 0.041f), Vector3.UnitZ, 0.016f, 8));
+    }
+
+    private static void Curls(GarmentBuilder g)
+    {
+        var candy = g.Item.pattern == "ombre";
+        Func<float, Color>? tint = candy ? y => ArtColor.Mix(g.Main, g.Accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
+        Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
+        Curtain(g, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint);
+        if (g.Item.pattern == "flowers")
+        {
+            for (var i = 0; i < 9; i++)
+            {
+                var theta = Pi / 2 + 0.05f + i / 8f * (Pi - 0.1f);
+                var lat = 40f * MathF.PI / 180;
+                var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.05f), MathF.Sin(lat) * (R.Y + 0.05f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.05f));
+                var n = Vector3.Normalize(p - C);
+                g.Solid(i % 3 == 1 ? GarmentBuilder.White : g.Accent, () => g.B.With(GarmentBuilder.Facing(p, n, Vector3.UnitY), () =>
+                {
+                    for (var k = 0; k < 5; k++)
+                    {
+                        var a = k * MathF.Tau / 5;
+                        g.B.Ellipsoid(new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.015f, new Vector3(0.012f, 0.012f, 0.005f), 6, 3);
+                    }
+                }));
+                g.Solid(ArtColor.Hex("#FFE066"), () => g.B.Sphere(p + n * 0.004f, 0.007f, 6, 3));
+            }
+        }
+    }
+
+    private static void Mohawk(GarmentBuilder g)
+    {
+        Cap(g, 0.008f, 26, colour: ArtColor.Shade(g.Accent, 0.12f));
+        for (var i = 0; i < 7; i++)
+        {
+            var t = i / 6f;
+            var lat = BodyShape.Lerp(60, 150, t) * MathF.PI / 180;
+            var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.01f), MathF.Cos(lat) * (R.Z + 0.01f));
+            var outward = Vector3.Normalize(basePoint - C);
+            var height = 0.11f * (1 - 0.4f * MathF.Abs(t - 0.35f));
+            g.Fabric(() => g.B.With(GarmentBuilder.Facing(basePoint, Vector3.UnitX, outward), () =>
+                g.B.Extrude(new List<Vector2> { new(-0.035f, 0), new(0.03f, 0), new(0.012f, height * 0.7f), new(-0.02f, height) }, 0.03f)));
+        }
+    }
+
+    private static void Braid(GarmentBuilder g)
+    {
+        Cap(g, 0.016f, 24);
+        var at = new Vector3(0, 1.56f, -0.16f);
+        for (var i = 0; i < 11; i++)
+        {
+            var p = at + new Vector3(0.008f * (i % 2 == 0 ? 1 : -1), -i * 0.042f, -0.012f * MathF.Min(i, 4));
+            var r = 0.034f * (1 - i * 0.05f);
+            g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(i % 2 == 0 ? 0.35f : -0.35f) * Matrix4x4.CreateTranslation(p), () =>
+                g.B.Ellipsoid(Vector3.Zero, new Vector3(r, r * 0.8f, r * 0.8f), 10, 5)), i % 2 == 0 ? 0 : -0.08f);
+            if (i % 2 == 0)
+            {
+                g.Solid(g.Accent, () => g.B.Sphere(p + new Vector3(0, 0, -r * 0.8f), 0.007f, 6, 3));
+            }
+        }
+
+        Tie(g, at + new Vector3(0, -11 * 0.042f + 0.01f, -0.05f), Vector3.UnitY, 0.02f, g.Accent);
+    }
+
+    private static void Ponytail(GarmentBuilder g)
+    {
+        var pattern = g.Item.pattern;
+        var cornrow = pattern == "cuffs";
+        Cap(g, 0.012f, 30, relief: cornrow ? (theta, lat) => 1 + 0.03f * MathF.Abs(MathF.Sin(theta * 11)) : null);
+        var tie = new Vector3(0, 1.7f, -0.13f);
+        Tie(g, tie, new Vector3(0, 0.6f, -1f), 0.03f, cornrow ? GarmentBuilder.Gold : g.Accent);
+        var rainbow = pattern == "rainbow";
+        Func<float, Color>? tint = rainbow ? t => ArtColor.Mix(ArtColor.FromHsv(0.85f - t * 0.7f, 0.35f, 1), g.Main, 0.2f) : null;
+        var path = new List<Vector3> { tie + new Vector3(0, 0, -0.02f), tie + new Vector3(0, -0.03f, -0.07f) };
+        path.AddRange(Hang(tie + new Vector3(0, -0.09f, -0.09f), 0.42f, new Vector3(0, 0, -0.03f), 7).Skip(0));
+        Tail(g, path, 0.048f, 0.3f, tint, waves: rainbow ? 0.05f : 0.02f);
+        if (cornrow)
+        {
+            foreach (var t in new[] { 0.25f, 0.5f, 0.75f })
+            {
+                var p = path[(int)(t * (path.Count - 1))];
+                Tie(g, p, Vector3.UnitY, 0.032f * (1 - t * 0.4f), GarmentBuilder.Gold);
+            }
+        }
+    }
+
+    private static void Twist(GarmentBuilder g)
+    {
+        Cap(g, 0.016f, 26);
+        var at = new Vector3(0, 1.6f, -0.16f);
+        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(0.15f) * Matrix4x4.CreateTranslation(at), () =>
+            g.B.Dome(Vector3.Zero, new Vector3(0.05f, 0.12f, 0.05f), 14, 8, _ => -88, (theta, lat) => 1 + 0.12f * MathF.Max(0, MathF.Sin(theta * 1 + lat * 0.09f)))));
+        g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(0.05f, 0.1f, -0.03f), at + new Vector3(-0.03f, -0.05f, -0.05f), 0.005f, 5, 1));
+        g.Solid(g.Accent, () => g.B.Sphere(at + new Vector3(0.05f, 0.1f, -0.03f), 0.01f, 6, 3));
+    }
+
+    private static void Shag(GarmentBuilder g)
+    {
+        Cap(g, 0.022f, 12, relief: Bumps(0.03f, 7), fringe: 6);
+        Curtain(g, 1.44f, 0.034f, waves: 0.03f, volume: 0.01f, curlIn: -0.01f);
+    }
+
+    private static void Pigtails(GarmentBuilder g)
+    {
+        Cap(g, 0.016f, 14, fringe: 6);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var tie = C + new Vector3(side * (R.X + 0.01f), 0.05f, -0.03f);
+            var path = new List<Vector3> { tie + new Vector3(-side * 0.02f, 0, 0), tie + new Vector3(side * 0.03f, -0.02f, 0) };
+            path.AddRange(Hang(tie + new Vector3(side * 0.06f, -0.06f, -0.01f), 0.36f, new Vector3(side * 0.03f, 0, -0.02f), 6));
+            Tail(g, path, 0.045f, 0.35f, null, 0.05f);
+            // A ribbon bow on each tie.
+            g.Solid(g.Accent, () =>
+            {
+                g.B.Sphere(tie + new Vector3(side * 0.02f, 0.005f, 0), 0.014f, 8, 4);
+                g.B.Ellipsoid(tie + new Vector3(side * 0.02f, 0.03f, 0.018f), new Vector3(0.012f, 0.03f, 0.02f), 8, 4);
+                g.B.Ellipsoid(tie + new Vector3(side * 0.02f, 0.03f, -0.02f), new Vector3(0.012f, 0.03f, 0.02f), 8, 4);
+            });
+        }
+    }
+
+    private static void Afro(GarmentBuilder g)
+    {
+        Cap(g, 0.02f, 24, relief: Bumps(0.03f, 8));
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.16f, -0.03f), new Vector3(0.14f, 0.12f, 0.13f), 20, 9, _ => -70, Bumps(0.07f, 7)));
+        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.028f), 22, 1, t => 40, null, false, 50));
+    }
+
+    private static void Braids(GarmentBuilder g)
+    {
+        Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.025f * MathF.Abs(MathF.Sin(theta * 10)));
+        for (var i = 0; i < 11; i++)
+        {
+            var theta = Pi * 0.3f + i / 10f * Pi * 1.4f;
+            var root = C + new Vector3(MathF.Sin(theta) * (R.X + 0.01f), -0.07f, -MathF.Cos(theta) * (R.Z + 0.01f) - 0.01f);
+            if (root.Z > 0.02f)
+            {
+                continue;
+            }
+
+            var length = 0.32f + 0.06f * MathF.Sin(i * 1.7f);
+            var end = root + new Vector3(MathF.Sin(theta) * 0.06f, -length, -0.05f);
+            g.Fabric(() => g.B.Capsule(root, end, 0.017f, 0.012f, 6, 1));
+            g.Solid(g.Accent, () => g.B.Sphere(end + new Vector3(0, -0.008f, 0), 0.018f, 6, 3));
+        }
+    }
+
+    private static void Pixie(GarmentBuilder g)
+    {
+        Cap(g, 0.02f, 14, relief: Bumps(0.05f, 9), fringe: 10);
+        // Swept tips over the forehead.
+        for (var i = 0; i < 5; i++)
+        {
+            var theta = Pi - 0.5f + i * 0.22f;
+            var lat = 34f * MathF.PI / 180;
+            var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.02f), MathF.Sin(lat) * (R.Y + 0.02f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.02f));
+            g.Fabric(() => g.B.Cylinder(p, p + new Vector3(-0.03f, -0.05f, 0.02f), 0.016f, 0, 6, true));
+        }
+    }
+
+    private static void Spiky(GarmentBuilder g)
+    {
+        Cap(g, 0.014f, 24, colour: ArtColor.Shade(g.Main, -0.3f));
+        for (var i = 0; i < 11; i++)
+        {
+            var lat = BodyShape.Lerp(50, 160, i / 10f) * MathF.PI / 180;
+            var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.005f), MathF.Cos(lat) * (R.Z + 0.005f));
+            var outward = Vector3.Normalize(basePoint - C);
+            g.Fabric(() => g.B.Cylinder(basePoint - outward * 0.02f, basePoint + outward * 0.15f, 0.026f, 0, 7, true));
+        }
+    }
+
+    private static void Helmet(GarmentBuilder g)
+    {
+        var shell = R + new Vector3(0.05f);
+        float Visor(float theta) => BodyMeshes.Hairline(theta, 10, -50, -60);
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell, 26, 9, Visor));
+        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell - new Vector3(0.008f), 26, 9, Visor, null, inward: true), -0.35f);
+        // The visor rim, ear pods and a star on an antenna.
+        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), shell + new Vector3(0.007f), 26, 1, Visor, null, false, 0, t => Visor(t) + 7));
+        foreach (var side in new[] { 1f, -1f })
+        {
+            g.Solid(g.Accent, () => g.B.Cylinder(C + new Vector3(side * (shell.X - 0.01f), -0.02f, -0.01f), C + new Vector3(side * (shell.X + 0.025f), -0.02f, -0.01f), 0.04f, 0.032f, 12, true));
+        }
+
+        var tip = C + new Vector3(0.06f, shell.Y + 0.09f, -0.02f);
+        g.Solid(GarmentBuilder.Silver, () => g.B.Capsule(C + new Vector3(0.04f, shell.Y - 0.01f, -0.02f), tip, 0.005f, 5, 1));
+        g.Solid(ArtColor.Hex("#FFE066"), () => g.B.With(GarmentBuilder.Facing(tip, Vector3.UnitZ, Vector3.UnitY), () => g.B.Extrude(StarOutline(0.03f, 0.013f), 0.012f)));
+    }
+
+    private static void Masquerade(GarmentBuilder g)
+    {
+        Cap(g, 0.016f, 18, fringe: 8);
+        Curtain(g, 1.2f, 0.026f, waves: 0.02f);
+        // The eye mask over the face and a lace veil falling behind.
+        var eyes = C + new Vector3(0, -0.005f, R.Z + 0.02f);
+        var outline = new List<Vector2>
+        {
+            new(0, 0.01f), new(0.05f, 0.03f), new(0.11f, 0.035f), new(0.16f, 0.06f), new(0.15f, 0.0f), new(0.11f, -0.03f), new(0.05f, -0.03f), new(0, -0.012f),
+            new(-0.05f, -0.03f), new(-0.11f, -0.03f), new(-0.15f, 0.0f), new(-0.16f, 0.06f), new(-0.11f, 0.035f), new(-0.05f, 0.03f),
+        };
+        var mask = g.B.Here;
+        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateScale(0.92f, 1, 1) * Matrix4x4.CreateTranslation(eyes), () => g.B.Extrude(outline, 0.01f)));
+        // Bend the mask round the face instead of leaving it a flat plate.
+        g.B.Warp(mask, p => p - new Vector3(0, 0, 2.2f * p.X * p.X));
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var hole = eyes + new Vector3(side * 0.055f, 0.0f, 0.0055f);
+            hole.Z -= 2.2f * hole.X * hole.X;
+            g.Solid(GarmentBuilder.Ink, () => g.B.Disc(hole, Vector3.UnitZ, 0.02f, 10));
+        }
+
+        // A lace bow at the back where the mask ties.
+        var bow = C + new Vector3(0, 0.02f, -R.Z - 0.035f);
+        g.Solid(g.Accent, () =>
+        {
+            g.B.Sphere(bow, 0.02f, 8, 4);
+            g.B.Ellipsoid(bow + new Vector3(0.04f, 0.01f, 0), new Vector3(0.04f, 0.024f, 0.01f), 8, 4);
+            g.B.Ellipsoid(bow + new Vector3(-0.04f, 0.01f, 0), new Vector3(0.04f, 0.024f, 0.01f), 8, 4);
+        });
+    }
+
+    private static void Veil(GarmentBuilder g)
+    {
+        // The veil is the item's white; the hair under it a soft gold.
+        var hair = ArtColor.Hex("#E8C07D");
+        Cap(g, 0.016f, 24, colour: hair);
+        g.Solid(hair, () => g.B.Ellipsoid(new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), 14, 7));
+        // A small crown on the crown of the head and the long veil behind it.
+        Crown(g, C + new Vector3(0, 0.14f, 0.02f), 0.085f, 0.05f, GarmentBuilder.Gold, g.Accent);
+        var veil = g.B.Here;
+        g.Solid(ArtColor.Mix(g.Main, g.Accent, 0.05f), () => g.B.Loft(new List<LoftRing>
+        {
+            new(new Vector3(0, 1.72f, -0.06f), 0.1f, 0.09f), new(new Vector3(0, 1.58f, -0.13f), 0.19f, 0.13f), new(new Vector3(0, 1.3f, -0.16f), 0.25f, 0.16f),
+            new(new Vector3(0, 0.95f, -0.2f), 0.3f, 0.18f), new(new Vector3(0, 0.75f, -0.22f), 0.32f, 0.19f),
+        }, 24));
+        g.Cut(veil, p => p.Z > -0.06f - (1.72f - p.Y) * 0.05f);
+    }
+
+    private static void TopHat(GarmentBuilder g)
+    {
+        Cap(g, 0.016f, 14, colour: UnderHair, fringe: 7);
+        Curtain(g, 1.5f, 0.024f, curlIn: 0.016f, tint: _ => UnderHair);
+        var tilt = Matrix4x4.CreateRotationZ(-0.14f) * Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(C + new Vector3(0.012f, 0.1f, -0.005f));
+        g.B.With(tilt, () =>
+        {
+            g.Fabric(() =>
+            {
+                g.B.Cylinder(Vector3.Zero, new Vector3(0, 0.012f, 0), 0.2f, 0.2f, 24, true);
+                g.B.Cylinder(new Vector3(0, 0.008f, 0), new Vector3(0, 0.17f, 0), 0.128f, 0.136f, 20, true);
+            });
+            g.Solid(g.Accent, () => g.B.Cylinder(new Vector3(0, 0.014f, 0), new Vector3(0, 0.05f, 0), 0.131f, 0.132f, 20, false));
+        });
+    }
+
+    private static void Quiff(GarmentBuilder g)
+    {
+        Cap(g, 0.014f, 26);
+        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0, 0.15f, 0.06f)), () =>
+            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.105f, 0.075f, 0.14f), 16, 8)));
+        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0.04f, 0.17f, 0.07f)), () =>
+            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.03f, 0.06f, 0.13f), 10, 6)));
+    }
+
+    // A small crown: a band with points and a gem at the front.
+    public static void Crown(GarmentBuilder g, Vector3 center, float radius, float height, Color metal, Color gem, int points = 7)
+    {
+        var rings = new List<LoftRing>
+        {
+            new(center, radius, radius * 0.9f),
+            new(center + new Vector3(0, height, 0), radius * 1.08f, radius * 0.98f),
+        };
+        g.Solid(metal, () =>
+        {
+            g.B.Loft(rings, points * 4);
+            g.B.Loft(rings.Select(r => r.With(0.94f)).ToList(), points * 4, inward: true);
+        });
+        for (var k = 0; k < points; k++)
+        {
+            var theta = k * MathF.Tau / points;
+            var p = center + new Vector3(MathF.Sin(theta) * radius * 1.08f, height, -MathF.Cos(theta) * radius * 0.98f);
+            g.Faceted(metal, () => g.B.Cylinder(p, p + new Vector3(0, height * 0.8f, 0), radius * 0.2f, 0, 4, true));
+            g.Solid(gem, () => g.B.Sphere(p + new Vector3(0, height * 0.8f, 0), radius * 0.07f, 6, 3));
+        }
+
+        g.Faceted(gem, () => g.B.Sphere(center + new Vector3(0, height * 0.5f, radius * 0.98f + 0.004f), radius * 0.13f, 6, 3));
+    }
+
+    public static List<Vector2> StarOutline(float outer, float inner)
+    {
+        var points = new List<Vector2>();
+        for (var k = 0; k < 10; k++)
+        {
+            var a = Pi / 2 + k * Pi / 5;
+            var r = k % 2 == 0 ? outer : inner;
+            points.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+
+        return points;
+    }
+}

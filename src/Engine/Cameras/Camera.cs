@@ -16,6 +16,15 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60;
+
+    /// <summary>An orthographic camera shows a fixed height of the world instead of a perspective.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the world shown by an orthographic camera.</summary>
+    public float OrthographicSize { get; set; } = 5;
+
+    /// <summary>Width over height of what the camera draws into: the logical screen.</summary>
+    public float Aspect => Context.Screen.Aspect;
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 500;
     public Color ClearColor { get; set; } = new(0.55f, 0.75f, 0.95f);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Engine.Raylib;
+
+/// <summary>One draw call of the 3D pass: geometry, its material, where it sits and how far away it is.</summary>
+internal struct DrawItem
+{
+    public Material Material;
+    public GpuGeometry Geometry;
+
+    /// <summary>Identity for world-space batches; the object's matrix for meshes drawn as they are.</summary>
+    public Matrix4x4 Model;
+    public bool HasModel;
+
+    /// <summary>Multiplies the material's colour (a particle's own tint when each is drawn alone).</summary>
+    public Vector4 Tint;
+
+    /// <summary>Squared distance from the camera, for ordering see-through draws back to front.</summary>
+    public float Distance;
+
+    /// <summary>Keeps draws of one material together in the opaque pass.</summary>
+    public int MaterialKey;
+
+    /// <summary>Higher draws later among see-through draws at the same distance.</summary>
+    public int SortOrder;
+}

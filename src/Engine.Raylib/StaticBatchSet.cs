@@ -1,0 +1,114 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Engine.Raylib;
+
+/// <summary>
+/// The merged static geometry of the live scene on the GPU. It is planned again when a static
+/// renderer comes or goes, moves, changes mesh or material (a walk effect that spawns does not
+/// touch it); hiding or showing a member only rewrites that batch's indices.
+/// </summary>
+internal sealed class StaticBatchSet : IDisposable
+{
+    private readonly List<StaticBatch> _batches = new();
+    private readonly List<GpuGeometry> _geometry = new();
+    private readonly List<MeshRenderer> _leftOut = new();
+    private RenderRegistry? _registry;
+    private bool _dirty = true;
+    private int _members;
+
+    public int Count => _batches.Count;
+
+    public StaticBatch Batch(int i) => _batches[i];
+
+    public GpuGeometry Geometry(int i) => _geometry[i];
+
+    /// <summary>Static renderers too big to merge; drawn on their own.</summary>
+    public IReadOnlyList<MeshRenderer> LeftOut => _leftOut;
+
+    /// <summary>How many rebuilds happened (for diagnostics and benchmarks).</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Brings the batches up to date with <paramref name="registry"/>; <paramref name="staticCount"/> is how many static renderers the frame saw.</summary>
+    public void Update(RenderRegistry registry, int staticCount)
+    {
+        if (!ReferenceEquals(registry, _registry))
+        {
+            if (_registry != null)
+            {
+                _registry.Added -= OnChanged;
+                _registry.Removed -= OnChanged;
+            }
+            _registry = registry;
+            registry.Added += OnChanged;
+            registry.Removed += OnChanged;
+            _dirty = true;
+        }
+        // A renderer made static after it was enabled slips past the events; the count catches it.
+        if (_dirty || staticCount != _members || AnyStale()) Rebuild(registry.All);
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            if (!_batches[i].TakeVisibilityChange()) continue;
+            var g = _geometry[i];
+            g.UploadIndices(_batches[i].WriteVisibleIndices(g.Indices));
+        }
+    }
+
+    private void OnChanged(Renderer r)
+    {
+        if (r is MeshRenderer { IsStatic: true }) _dirty = true;
+    }
+
+    private bool AnyStale()
+    {
+        for (int i = 0; i < _batches.Count; i++)
+            if (_batches[i].IsStale()) return true;
+        return false;
+    }
+
+    private void Rebuild(IReadOnlyList<Renderer> all)
+    {
+        _dirty = false;
+        Rebuilds++;
+        Clear();
+        _batches.AddRange(StaticBatch.Plan(all, ushort.MaxValue + 1, _leftOut));
+        _members = _leftOut.Count;
+        foreach (var b in _batches)
+        {
+            _members += b.Members.Count;
+            var g = new GpuGeometry(b.VertexCount, b.IndexCount, dynamic: false);
+            var positions = new System.Numerics.Vector3[b.VertexCount];
+            var normals = new System.Numerics.Vector3[b.VertexCount];
+            var colors = new MeshColor[b.VertexCount];
+            var uvs = new System.Numerics.Vector2[b.VertexCount];
+            b.WriteVertices(positions, normals, colors, uvs);
+            var v = g.Vertices;
+            for (int i = 0; i < b.VertexCount; i++) v[i] = new SceneVertex(positions[i], normals[i], colors[i], uvs[i]);
+            g.UploadVertices(0, b.VertexCount);
+            _geometry.Add(g);
+        }
+        // Static renderers without mesh or material still count, so the count check stays quiet.
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is MeshRenderer { IsStatic: true } r && (r.Material == null || r.Mesh is not { VertexCount: > 0 } || r.Mesh.Indices.Length == 0))
+                _members++;
+    }
+
+    private void Clear()
+    {
+        foreach (var g in _geometry) g.Dispose();
+        _geometry.Clear();
+        _batches.Clear();
+        _leftOut.Clear();
+        _members = 0;
+    }
+
+    public void Dispose()
+    {
+        if (_registry != null)
+        {
+            _registry.Added -= OnChanged;
+            _registry.Removed -= OnChanged;
+            _registry = null;
+        }
+        Clear();
+    }
+}

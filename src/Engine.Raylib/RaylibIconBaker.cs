@@ -1,0 +1,121 @@
+using System.Numerics;
+using RunwayRivals.Engine.Rendering;
+using RunwayRivals.Engine.Scenes;
+
+namespace RunwayRivals.Engine.Raylib;
+
+/// <summary>
+/// Item icons rendered from the items' own models: the template's meshes (skinned ones in the pose
+/// they are bound in, or their bind pose) framed from a three-quarter view under soft studio light,
+/// drawn at twice the size and averaged down for smooth edges, on a transparent background.
+/// </summary>
+public sealed class RaylibIconBaker : IIconBaker
+{
+    private const int Supersample = 2;
+
+    private readonly SceneRenderer _renderer;
+    private readonly SpriteLibrary _sprites;
+    private readonly List<Renderer> _found = new();
+    private readonly VertexWriter _writer = new();
+    private SceneVertex[] _scratch = new SceneVertex[1024];
+
+    public RaylibIconBaker(SceneRenderer renderer, SpriteLibrary? sprites = null)
+    {
+        _renderer = renderer;
+        _sprites = sprites ?? SpriteLibrary.Shared;
+    }
+
+    /// <summary>Turn of the view from the model's front, degrees; the default shows a little of the right side.</summary>
+    public float Yaw { get; set; } = IconFraming.DefaultYaw;
+
+    /// <summary>Tilt of the view, degrees looking down.</summary>
+    public float Pitch { get; set; } = IconFraming.DefaultPitch;
+
+    public bool Bake(SceneObject template, string spriteName, int size = 256)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentException.ThrowIfNullOrEmpty(spriteName);
+        var pixels = Render(template, size);
+        if (pixels == null) return false;
+        _sprites.Register(spriteName, new SpriteImage(size, size, pixels));
+        return true;
+    }
+
+    /// <summary>The icon's straight-alpha RGBA pixels, or null when the template has nothing to draw.</summary>
+    public byte[]? Render(SceneObject template, int size)
+    {
+        size = Math.Clamp(size, 8, SceneRenderer.MaxPictureSide / Supersample);
+        _found.Clear();
+        template.GetComponentsInChildren(_found, includeInactive: true);
+        _found.RemoveAll(r => r is ParticleEmitter || !r.Enabled || r.Material == null || !ShownWithin(r.SceneObject, template));
+        if (!TryMeasure(_found, out var box)) return null;
+        var camera = IconFraming.Frame(box, 28f, Yaw, Pitch);
+        int big = size * Supersample;
+        var rgba = _renderer.RenderPicture(_found, null, null, camera, big, big, SceneLook.Studio, sky: false);
+        return rgba == null ? null : Downsample(rgba, big, Supersample);
+    }
+
+    // The template itself may be switched off (templates wait inactive), but a part switched off
+    // inside it is a variant the model does not show.
+    private static bool ShownWithin(SceneObject o, SceneObject root)
+    {
+        for (var at = o; at != null && at != root; at = at.Parent)
+            if (!at.ActiveSelf) return false;
+        return true;
+    }
+
+    // The box of what will really be drawn: skinned meshes measured in the pose they are drawn in.
+    private bool TryMeasure(List<Renderer> renderers, out Bounds box)
+    {
+        box = default;
+        bool any = false;
+        _writer.Matrices.Clear();
+        foreach (var r in renderers)
+        {
+            var mesh = VertexWriter.MeshOf(r);
+            if (mesh == null || mesh.VertexCount == 0 || mesh.Indices.Length < 3) continue;
+            if (_scratch.Length < mesh.VertexCount) _scratch = new SceneVertex[Math.Max(mesh.VertexCount, _scratch.Length * 2)];
+            _writer.Write(r, _scratch);
+            var min = _scratch[0].Position;
+            var max = min;
+            for (int i = 1; i < mesh.VertexCount; i++)
+            {
+                min = Vector3.Min(min, _scratch[i].Position);
+                max = Vector3.Max(max, _scratch[i].Position);
+            }
+            var b = new Bounds(min, max);
+            box = any ? box.Encapsulate(b) : b;
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Averages k×k blocks, weighting colour by alpha so edges keep their colour instead of darkening.</summary>
+    internal static byte[] Downsample(byte[] rgba, int side, int k)
+    {
+        int small = side / k;
+        var result = new byte[small * small * 4];
+        for (int y = 0; y < small; y++)
+            for (int x = 0; x < small; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int j = 0; j < k; j++)
+                    for (int i = 0; i < k; i++)
+                    {
+                        int s = ((y * k + j) * side + x * k + i) * 4;
+                        float pa = rgba[s + 3];
+                        r += rgba[s] * pa;
+                        g += rgba[s + 1] * pa;
+                        b += rgba[s + 2] * pa;
+                        a += pa;
+                    }
+                int d = (y * small + x) * 4;
+                if (a <= 0) continue;
+                result[d] = (byte)Math.Clamp((int)MathF.Round(r / a), 0, 255);
+                result[d + 1] = (byte)Math.Clamp((int)MathF.Round(g / a), 0, 255);
+                result[d + 2] = (byte)Math.Clamp((int)MathF.Round(b / a), 0, 255);
+                result[d + 3] = (byte)Math.Clamp((int)MathF.Round(a / (k * k)), 0, 255);
+            }
+        return result;
+    }
+}

@@ -150,6 +150,8 @@ public sealed class RaylibHost : IHost, IDisposable
                 RL.EndScissorMode();
                 Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
             }
+            // Texts in the world belong to the 3D view but are drawn with the UI's font, so they stay crisp.
+            _ui.PaintWorldTexts(_ctx, view, _ctx.Cameras.State);
         }
         _ui.Paint(_ctx, view, dt);
         _drawnOnce = true;

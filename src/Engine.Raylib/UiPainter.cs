@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RunwayRivals.Engine.Cameras;
 using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.UI;
@@ -64,6 +65,94 @@ internal sealed class UiPainter : IDisposable
         if (!sceneBehind)
             _quads.Quad(w.Page, view.ViewportX, view.ViewportY, view.ViewportX + view.ViewportWidth, view.ViewportY + view.ViewportHeight,
                 w.U0, w.V0, w.U1, w.V1, new RlColor(255, 214, 232, 255), new RlColor(196, 178, 255, 255));
+    }
+
+    /// <summary>
+    /// Names over heads and judges' cards: each <see cref="WorldText"/> projected through the camera
+    /// and drawn flat with the UI font, its size shrinking with distance, hidden behind the camera
+    /// and when too small to read. Drawn after the 3D pass and before the UI, over the scene.
+    /// </summary>
+    public void PaintWorldTexts(EngineContext ctx, Letterbox view, CameraState camera)
+    {
+        var texts = ctx.Renderers.Texts;
+        if (texts.Count == 0 || !view.IsVisible) return;
+        _view = view;
+        _pressScale = 1;
+        _pressCentre = default;
+        _quads.SetRotation(0, default);
+        var c0 = view.ToWindow(Vector2.Zero);
+        var c1 = view.ToWindow(new Vector2(Screen.LogicalWidth, Screen.LogicalHeight));
+        _quads.SetClip(c0.X, c0.Y, c1.X, c1.Y);
+        Rlgl.DisableBackfaceCulling();
+        var screen = ctx.Screen.Size;
+        float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (string.IsNullOrEmpty(t.Content) || !t.IsActiveAndEnabled || t.Color.A <= 0.002f) continue;
+            var p = camera.WorldToScreen(t.WorldPosition, screen);
+            if (p.Z <= MathF.Max(camera.Near, 0.05f)) continue;
+            // Letters are WorldSize tall in the world: capitals that high at this distance.
+            float capLogical = t.WorldSize / (p.Z * tanHalf * 2) * screen.Y;
+            float em = capLogical / MathF.Max(0.3f, _fonts.CapHeight(t.Weight));
+            DrawWorldText(t, view.ToWindow(new Vector2(p.X, p.Y)), em * view.Scale);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawWorldText(WorldText t, Vector2 anchor, float emPx)
+    {
+        if (emPx < 4 || emPx > 400) return;
+        var face = _fonts.Face(t.Weight);
+        int pixelHeight = GlyphCache.BucketPixelHeight(emPx * face.PixelHeightPerEm);
+        float k = emPx / (pixelHeight / face.PixelHeightPerEm);
+        string content = t.Content;
+        float width = 0;
+        for (int i = 0; i < content.Length;)
+        {
+            int cp = TextLayout.CodepointAt(content, i, out int len);
+            i += len;
+            width += _fonts.Advance(t.Weight, cp) * emPx;
+        }
+        float capPx = _fonts.CapHeight(t.Weight) * emPx;
+        var pen = new Vector2(MathF.Round(anchor.X - width / 2), MathF.Round(anchor.Y + capPx / 2));
+
+        if (t.Plate is { } plate)
+        {
+            float padX = emPx * 0.42f, padY = emPx * 0.3f;
+            float x0 = pen.X - padX, x1 = pen.X + width + padX, y0 = pen.Y - capPx - padY, y1 = pen.Y + padY;
+            int radius = (int)MathF.Min(MathF.Round((y1 - y0) / 2), ShapeCache.MaxRadius);
+            var pc = ToRl(plate, plate.A * t.Color.A);
+            NineSlice(_shapes.Get(radius, 0, 0), x0, y0, x1, y1, pc, pc, y0, y1);
+        }
+        int outlinePx = t.Outline.HasValue ? Math.Clamp((int)MathF.Round(emPx * 0.09f), 1, GlyphCache.MaxOutline) : 0;
+        if (outlinePx > 0)
+            WorldGlyphs(t, pen, emPx, pixelHeight, k, GlyphCache.OutlineStyle(outlinePx), ToRl(t.Outline!.Value, t.Outline.Value.A * t.Color.A));
+        WorldGlyphs(t, pen, emPx, pixelHeight, k, GlyphCache.StylePlain, ToRl(t.Color, t.Color.A));
+    }
+
+    private void WorldGlyphs(WorldText t, Vector2 pen, float emPx, int pixelHeight, float k, int style, RlColor colour)
+    {
+        float penX = pen.X;
+        string content = t.Content;
+        for (int i = 0; i < content.Length;)
+        {
+            int cp = TextLayout.CodepointAt(content, i, out int len);
+            i += len;
+            float advance = _fonts.Advance(t.Weight, cp) * emPx;
+            if (cp > 32)
+            {
+                var glyph = _glyphs.Get(t.Weight, pixelHeight, cp, style);
+                if (!glyph.Empty)
+                {
+                    float gx = penX + glyph.OffsetX * k, gy = pen.Y + glyph.OffsetY * k;
+                    var r = glyph.Region;
+                    _quads.Quad(r.Page, gx, gy, gx + r.Width * k, gy + r.Height * k, r.U0, r.V0, r.U1, r.V1, colour, colour);
+                }
+            }
+            penX += advance;
+        }
     }
 
     public void Paint(EngineContext ctx, Letterbox view, float realDelta)

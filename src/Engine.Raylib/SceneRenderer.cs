@@ -128,7 +128,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         // The host has set the viewport and a scissor on the letterboxed screen; clearing respects both.
         Rlgl.ClearScreenBuffers();
-        DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, SceneLook.From(SceneLighting.Current), sky: true, _windowSet);
+        // An orthographic main camera shows a fixed height of the world; the brain's pose still places it.
+        float ortho = ctx.Cameras.Main is { Orthographic: true } main ? MathF.Max(main.OrthographicSize, 1e-3f) : 0;
+        DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, SceneLook.From(SceneLighting.Current), sky: true, _windowSet, ortho);
         LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs);
         _meshes.EndFrame();
         if (_frame % 120 == 0) PruneLonelySkins();
@@ -204,11 +206,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     // ---- one view -----------------------------------------------------------------------------
 
     private void DrawView(IReadOnlyList<Renderer> source, RenderRegistry? staticFrom, Func<Renderer, bool>? filter,
-        CameraState camera, float aspect, SceneLook look, bool sky, BatchSet set)
+        CameraState camera, float aspect, SceneLook look, bool sky, BatchSet set, float orthoHalfHeight = 0)
     {
         _camera = camera;
         _eye = camera.Position;
-        _frustum = Frustum.From(camera, aspect);
+        _frustum = orthoHalfHeight > 0 ? Frustum.FromOrthographic(camera, orthoHalfHeight, aspect) : Frustum.From(camera, aspect);
         _drawCalls = _triangles = _skinned = _particles = 0;
         _opaque.Clear();
         _blended.Clear();
@@ -223,7 +225,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         if (Batching) AddBatches(set);
         _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
-        var viewProj = camera.ViewMatrix * GlProjection(camera, aspect);
+        var viewProj = camera.ViewMatrix * (orthoHalfHeight > 0 ? GlOrthographic(camera, orthoHalfHeight, aspect) : GlProjection(camera, aspect));
         if (sky) DrawSky(camera, aspect, look);
 
         Rlgl.EnableShader(_shaders.LitId);
@@ -590,6 +592,19 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             0, f, 0, 0,
             0, 0, (far + near) / (near - far), -1,
             0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    /// <summary>The OpenGL orthographic projection of a view <paramref name="halfHeight"/> high each way, row-vector layout.</summary>
+    internal static Matrix4x4 GlOrthographic(CameraState camera, float halfHeight, float aspect)
+    {
+        float near = camera.Near;
+        float far = MathF.Max(camera.Far, near + 1e-3f);
+        float h = MathF.Max(halfHeight, 1e-4f), w = h * MathF.Max(aspect, 1e-4f);
+        return new Matrix4x4(
+            1 / w, 0, 0, 0,
+            0, 1 / h, 0, 0,
+            0, 0, -2 / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
     }
 
     private static SpriteImage PaintBlob(int width, int height)

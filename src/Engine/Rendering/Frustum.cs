@@ -53,6 +53,28 @@ public readonly struct Frustum
             Through(eye, Vector3.Normalize(forward * tanV + up)));
     }
 
+    /// <summary>The box an orthographic camera sees: <paramref name="halfHeight"/> up and down from its axis, as wide as the aspect makes it.</summary>
+    public static Frustum FromOrthographic(CameraState camera, float halfHeight, float aspect)
+    {
+        if (!(aspect > 0) || !float.IsFinite(aspect)) aspect = 1;
+        halfHeight = MathF.Max(MathF.Abs(halfHeight), 1e-4f);
+        var rotation = Quaternion.Normalize(camera.Rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float near = MathF.Max(camera.Near, 0);
+        float far = MathF.Max(camera.Far, near + 1e-3f);
+        var eye = camera.Position;
+        float halfWidth = halfHeight * aspect;
+        return new Frustum(
+            Through(eye + forward * near, forward),
+            Through(eye + forward * far, -forward),
+            Through(eye - right * halfWidth, right),
+            Through(eye + right * halfWidth, -right),
+            Through(eye + up * halfHeight, -up),
+            Through(eye - up * halfHeight, up));
+    }
+
     private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
 
     /// <summary>True when the point lies inside or on the volume.</summary>

@@ -55,6 +55,21 @@ public class FrustumTests
         Assert.False(f.Intersects(Box(-10, 0, 0)));
     }
 
+    [Theory]
+    [InlineData(0, 0, 10, true)]
+    [InlineData(0, 0, 90, true)]
+    [InlineData(7.5f, 0, 50, true)]
+    [InlineData(8.6f, 0, 50, false)]
+    [InlineData(0, 4.4f, 50, true)]
+    [InlineData(0, -5.6f, 50, false)]
+    [InlineData(0, 0, -3, false)]
+    public void An_orthographic_view_is_a_box_that_does_not_widen_with_distance(float x, float y, float z, bool seen)
+    {
+        // Five up and down, eight to either side on a screen of aspect 1.6.
+        var f = Frustum.FromOrthographic(Ahead, 5, 1.6f);
+        Assert.Equal(seen, f.Intersects(Box(x, y, z)));
+    }
+
     [Fact]
     public void Points_inside_are_exactly_those_that_land_on_the_screen_between_the_clip_planes()
     {

@@ -26,7 +26,7 @@ public sealed class BotPlayer
         Mode = mode;
         Random = random;
         Tapper = new Tapper(context);
-        _screens[SceneList.GamePlay] = new BattleBotScreen(new TapFirstAvailable("btnStart"));
+        _screens[SceneList.GamePlay] = new BattleBotScreen(new HomeBotScreen());
         _screens[SceneList.Transit] = new TapFirstAvailable("btnEvent");
         _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
         _screens[SceneList.CustomShape] = new TapFirstAvailable("btnNext");

@@ -32,9 +32,11 @@ public class DollRotate : Component
         {
             shouldRotate = false;
         }
-        else if (input.PointerPressed && HitsAnyCollider(pointer))
+        else if (input.PointerPressed)
         {
-            shouldRotate = true;
+            // A finger landing carries the jump from wherever the last one lifted: that is not a drag.
+            shouldRotate = HitsAnyCollider(pointer);
+            return;
         }
 
         if (shouldRotate)
@@ -72,7 +74,9 @@ public class DollRotate : Component
             return false;
         }
 
-        var (origin, direction) = Ray(camera.State, screenPoint, Context.Screen.Size);
+        var (origin, direction) = camera.Orthographic
+            ? FlatRay(camera.State, camera.OrthographicSize, screenPoint, Context.Screen.Size)
+            : Ray(camera.State, screenPoint, Context.Screen.Size);
         _colliders.Clear();
         SceneObject.Scene.FindComponents(_colliders);
         foreach (var c in _colliders)
@@ -95,6 +99,16 @@ public class DollRotate : Component
         var local = new Vector3(ndcX * tanHalf * aspect, ndcY * tanHalf, 1);
         var direction = Vector3.Normalize(Vector3.Transform(local, Quaternion.Normalize(view.Rotation)));
         return (view.Position, direction);
+    }
+
+    // An orthographic view sends parallel rays, each from its own point of the view's plane.
+    public static (Vector3 Origin, Vector3 Direction) FlatRay(CameraState view, float halfHeight, Vector2 screenPoint, Vector2 screenSize)
+    {
+        float aspect = screenSize.X / screenSize.Y;
+        float ndcX = screenPoint.X / screenSize.X * 2 - 1;
+        float ndcY = 1 - screenPoint.Y / screenSize.Y * 2;
+        var origin = view.Position + view.Right * (ndcX * halfHeight * aspect) + view.Up * (ndcY * halfHeight);
+        return (origin, Vector3.Normalize(view.Forward));
     }
 
     private static bool Hits(Collider c, Vector3 origin, Vector3 direction)

@@ -99,9 +99,9 @@ public static class FightClips
         c.Key(impact * 0.6f, p => p.R(B(UpperArmR, striker), 16, 0, y(-10)).R(B(LowerArmR, striker), -96)
             .R(UpperLegL, -40, 0, 4).R(LowerLegL, 62).R(UpperLegR, -20, 0, -4).R(LowerLegR, 60)
             .R(Hips, 16, y(-14), 0).R(Spine, 10).R(Chest, 6, y(-10)));
-        c.Key(impact, p => p.R(B(UpperArmR, striker), -158, y(-6), y(-8)).R(B(LowerArmR, striker), -46)
+        c.Key(impact, p => p.R(B(UpperArmR, striker), -84, y(-6), y(-8)).R(B(LowerArmR, striker), -88)
             .R(UpperLegL, -8, 0, 2).R(LowerLegL, 8).R(UpperLegR, 4, 0, -2).R(LowerLegR, 6).R(FootL, 30).R(FootR, 30)
-            .R(Hips, -6, y(16), 0).R(Spine, -8).R(Chest, -12, y(14)).R(Head, -14).Move(0, 0.04f, 0));
+            .R(Hips, -2, y(16), 0).R(Spine, -4).R(Chest, -6, y(14)).R(Head, -14).Move(0, 0.04f, 0));
         c.Key(impact + 0.3f, Stance(striker));
         c.Key(impact + 1.0f, p => p.Add(Chest, -2));
         c.Event(impact, ClipEvent.Hit, Fist(striker));

@@ -38,9 +38,10 @@ public static class Poses
     // The hand behind the head, elbow high: the glamour half of a runway pose.
     public static void HandBehindHead(PoseDraft p, float side)
     {
+        // A raised arm swings back with negative X (positive X would bring it before the face).
         p.R(S(ShoulderL, side), 0, 0, side * 10);
-        p.R(S(UpperArmL, side), 26, side * 8, side * 142);
-        p.R(S(LowerArmL, side), -8, side * 10, side * 100);
+        p.R(S(UpperArmL, side), -34, side * -10, side * 150);
+        p.R(S(LowerArmL, side), -20, side * -30, side * 105);
         p.R(S(HandL, side), 10, 0, side * 20);
     }
 

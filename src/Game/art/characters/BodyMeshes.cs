@@ -105,7 +105,7 @@ public static class BodyMeshes
         b.BoneSelector = null;
 
         b.UseBone(CharacterBones.Neck);
-        b.Capsule(new Vector3(0, 1.32f, -0.014f), new Vector3(0, 1.48f, -0.002f), 0.049f, 10, 2);
+        b.Capsule(new Vector3(0, 1.32f, -0.014f), new Vector3(0, 1.48f, -0.002f), 0.053f, 10, 2);
 
         foreach (var side in new[] { 1f, -1f })
         {
@@ -176,7 +176,7 @@ public static class BodyMeshes
     }
 
     // A slender relaxed hand, palm to the thigh; gloves are the same hand grown by an ease.
-    public static void Hand(MeshBuilder b, float side, float ease, int fingerSegments = 6)
+    public static void Hand(MeshBuilder b, float side, float ease, int fingerSegments = 5)
     {
         var saved = b.Bone;
         b.UseBone(BodyShape.Side(CharacterBones.HandL, side));
@@ -185,9 +185,9 @@ public static class BodyMeshes
         var inward = new Vector3(-side, 0, 0);
         var forward = Vector3.UnitZ;
 
-        b.Sphere(wrist, 0.022f + ease, 8, 4);
+        b.Sphere(wrist, 0.022f + ease, 6, 3);
         b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
-            b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 10, 6));
+            b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 8, 5));
 
         // Fingers: the middle ones longest, each bent a little towards the palm.
         var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
@@ -196,13 +196,13 @@ public static class BodyMeshes
             var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
             var mid = root + down * length * 0.55f + inward * 0.006f;
             var tip = mid + Vector3.Normalize(down + inward * 0.5f) * length * 0.45f;
-            b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 2);
+            b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 1);
             b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
         }
 
         var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;
         var thumbTip = thumbRoot + Vector3.Normalize(down * 1.1f + forward * 0.55f + inward * 0.45f) * 0.045f;
-        b.Capsule(thumbRoot, thumbTip, 0.0098f + ease, 0.0078f + ease, fingerSegments, 2);
+        b.Capsule(thumbRoot, thumbTip, 0.0098f + ease, 0.0078f + ease, fingerSegments, 1);
         b.Bone = saved;
     }
 

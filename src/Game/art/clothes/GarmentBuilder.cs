@@ -132,7 +132,7 @@ public sealed class GarmentBuilder
     }
 
     // A trouser leg from 'from' to 'to' along the leg: 0..1 thigh, 1..2 shin. Flare adds to the radius by position.
-    public void Leg(float side, float from, float to, float ease, Func<float, float>? flare = null, int segments = 14, bool capTop = true)
+    public void Leg(float side, float from, float to, float ease, Func<float, float>? flare = null, int segments = 12, bool capTop = true)
     {
         var thigh = BodyShape.UpperLeg(side);
         var shin = BodyShape.LowerLeg(side);
@@ -203,7 +203,7 @@ public sealed class GarmentBuilder
     }
 
     // A cuff around a limb at a point along it (0..1 of that segment).
-    public void Cuff(BodyShape.Limb limb, float t, float ease, float width, float thickness, Color colour, int segments = 12)
+    public void Cuff(BodyShape.Limb limb, float t, float ease, float width, float thickness, Color colour, int segments = 10)
     {
         var r = limb.RadiusAt(t) + ease;
         var len = limb.Length;
@@ -215,6 +215,41 @@ public sealed class GarmentBuilder
             new(t * len + width / 2, r, r),
         };
         Solid(colour, () => BodyMeshes.LoftLimb(B, limb, rings, segments));
+    }
+
+    // A strip lying on the front of the trunk: at each of its rows (t from 0 to 1) the edges run from
+    // x0 to x1 at height y, lifted by the ease. Lapels, plackets and sashes follow the chest this way
+    // instead of standing off it as flat plates.
+    public void FrontStrip(Func<float, (float Y, float X0, float X1)> row, int rows, float ease, Color colour, int columns = 2)
+    {
+        var skeleton = CharacterBones.Shared;
+        Solid(colour, () =>
+        {
+            var grid = new int[rows + 1, columns + 1];
+            for (var i = 0; i <= rows; i++)
+            {
+                var (y, x0, x1) = row((float)i / rows);
+                var s = BodyShape.TorsoAt(y);
+                for (var j = 0; j <= columns; j++)
+                {
+                    var x = BodyShape.Lerp(x0, x1, (float)j / columns);
+                    var rx = s.RadiusX + ease;
+                    var k = Math.Clamp(x / rx, -0.98f, 0.98f);
+                    var z = s.Z + (s.RadiusZ + ease) * MathF.Sqrt(1 - k * k);
+                    var p = new Vector3(x, y, z);
+                    var n = Vector3.Normalize(new Vector3(k / rx, 0, MathF.Sqrt(1 - k * k) / (s.RadiusZ + ease)));
+                    grid[i, j] = B.Vertex(p, n, Vector2.Zero, null, skeleton[BodyShape.TrunkBone(y)]);
+                }
+            }
+
+            for (var i = 0; i < rows; i++)
+            {
+                for (var j = 0; j < columns; j++)
+                {
+                    B.OrientedQuad(grid[i, j], grid[i, j + 1], grid[i + 1, j + 1], grid[i + 1, j]);
+                }
+            }
+        });
     }
 
     // A point on the trunk's surface at a height and angle (0 at the back, a quarter turn at +X).
@@ -265,6 +300,22 @@ public sealed class GarmentBuilder
     {
         Solid(colour, () => B.With(Matrix4x4.CreateScale(radiusX / 0.1f, 1, radiusZ / 0.1f) * Matrix4x4.CreateTranslation(center), () =>
             B.Torus(Vector3.Zero, Vector3.UnitY, 0.1f, tube, segments, sides)));
+    }
+
+    // A flat five-petal flower facing along normal: leis, crowns, prints in relief.
+    public void Flower(Vector3 center, Vector3 normal, float radius, Color petals, Color heart, float spin = 0)
+    {
+        var outline = new List<Vector2>();
+        for (var k = 0; k < 15; k++)
+        {
+            var a = spin + k * MathF.Tau / 15;
+            var r = radius * (0.55f + 0.45f * MathF.Abs(MathF.Cos(a * 2.5f)));
+            outline.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+
+        var frame = Facing(center, normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
+        Solid(petals, () => B.With(frame, () => B.Extrude(outline, radius * 0.25f)));
+        Solid(heart, () => B.With(frame, () => B.Disc(new Vector3(0, 0, radius * 0.13f), Vector3.UnitZ, radius * 0.3f, 6)));
     }
 
     // Binds what the action adds to one bone by name.

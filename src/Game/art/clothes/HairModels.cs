@@ -310,15 +310,7 @@ public static class HairModels
                 var lat = 40f * MathF.PI / 180;
                 var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.05f), MathF.Sin(lat) * (R.Y + 0.05f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.05f));
                 var n = Vector3.Normalize(p - C);
-                g.Solid(i % 3 == 1 ? GarmentBuilder.White : g.Accent, () => g.B.With(GarmentBuilder.Facing(p, n, Vector3.UnitY), () =>
-                {
-                    for (var k = 0; k < 5; k++)
-                    {
-                        var a = k * MathF.Tau / 5;
-                        g.B.Ellipsoid(new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.015f, new Vector3(0.012f, 0.012f, 0.005f), 6, 3);
-                    }
-                }));
-                g.Solid(ArtColor.Hex("#FFE066"), () => g.B.Sphere(p + n * 0.004f, 0.007f, 6, 3));
+                g.Flower(p, n, 0.026f, i % 3 == 1 ? GarmentBuilder.White : g.Accent, ArtColor.Hex("#FFE066"), i);
             }
         }
     }

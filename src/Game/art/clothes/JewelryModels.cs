@@ -80,7 +80,7 @@ public static class JewelryModels
                 var along = Vector3.Normalize(b - a);
                 var up = i % 2 == 0 ? Vector3.UnitY : Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY));
                 g.Solid(g.Main, () => g.B.With(GarmentBuilder.Facing((a + b) / 2, up, along), () =>
-                    g.B.With(Matrix4x4.CreateScale(1, 1.5f, 1), () => g.B.Torus(Vector3.Zero, Vector3.UnitZ, radius, wire, 10, 4))));
+                    g.B.With(Matrix4x4.CreateScale(1, 1.5f, 1), () => g.B.Torus(Vector3.Zero, Vector3.UnitZ, radius, wire, 8, 3))));
             }
         });
     }
@@ -91,7 +91,7 @@ public static class JewelryModels
         {
             foreach (var p in points)
             {
-                g.Solid(colour, () => g.B.Sphere(p, radius, 8, 4));
+                g.Solid(colour, () => g.B.Sphere(p, radius, 6, 3));
             }
         });
     }
@@ -205,15 +205,7 @@ public static class JewelryModels
                 var p = points[i];
                 var outward = Vector3.Normalize(new Vector3(p.X, 0.4f, p.Z + 0.012f));
                 var colour = i % 3 == 0 ? g.Accent : i % 3 == 1 ? g.Main : ArtColor.Hex("#FFFFFF");
-                g.Solid(colour, () => g.B.With(GarmentBuilder.Facing(p, outward, Vector3.UnitY), () =>
-                {
-                    for (var k = 0; k < 5; k++)
-                    {
-                        var a = k * MathF.Tau / 5 + i;
-                        g.B.Ellipsoid(new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.016f, new Vector3(0.015f, 0.012f, 0.006f), 5, 3);
-                    }
-                }));
-                g.Solid(ArtColor.Hex("#FFE066"), () => g.B.Sphere(p + outward * 0.005f, 0.007f, 5, 3));
+                g.Flower(p, outward, 0.028f, colour, ArtColor.Hex("#FFE066"), i * 0.7f);
             }
         });
     }
@@ -369,7 +361,7 @@ public static class JewelryModels
                 var a = points[i];
                 var b = points[(i + 1) % points.Count];
                 g.Solid(i % 2 == 0 ? g.Main : ArtColor.Shade(g.Main, -0.15f), () => g.B.With(GarmentBuilder.Facing((a + b) / 2, Vector3.Normalize(new Vector3((a + b).X, 0, (a + b).Z)), Vector3.Normalize(b - a)), () =>
-                    g.B.With(Matrix4x4.CreateScale(1, 1.6f, 1), () => g.B.Torus(Vector3.Zero, Vector3.UnitZ, 0.011f, 0.0035f, 8, 4))));
+                    g.B.With(Matrix4x4.CreateScale(1, 1.6f, 1), () => g.B.Torus(Vector3.Zero, Vector3.UnitZ, 0.011f, 0.0035f, 6, 3))));
             }
         });
     }
@@ -421,9 +413,9 @@ public static class JewelryModels
                 var centre = forearm.PointAt(t);
                 var r = forearm.RadiusAt(t) + 0.013f;
                 var beads = new List<Vector3>();
-                for (var i = 0; i < 12; i++)
+                for (var i = 0; i < 10; i++)
                 {
-                    var a = i / 12f * MathF.Tau;
+                    var a = i / 10f * MathF.Tau;
                     beads.Add(centre + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r));
                 }
 

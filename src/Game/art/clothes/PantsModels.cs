@@ -171,7 +171,7 @@ public static class PantsModels
                 var t = i / 8f;
                 var theta = Pi - 0.5f - t * 1.3f;
                 var p = GarmentBuilder.OnTorso(1.0f, theta, 0.04f) + new Vector3(0, -0.12f * MathF.Sin(t * Pi), 0);
-                g.On(Hips, () => g.Solid(g.Accent, () => g.B.Torus(p, i % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ, 0.011f, 0.0032f, 8, 4)));
+                g.On(Hips, () => g.Solid(g.Accent, () => g.B.Torus(p, i % 2 == 0 ? Vector3.UnitX : Vector3.UnitZ, 0.011f, 0.0032f, 6, 3)));
             }
         }
     }

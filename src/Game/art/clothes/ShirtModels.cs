@@ -73,24 +73,20 @@ public static class ShirtModels
     private static bool VNeck(Vector3 p, float depth, float slope, float top = 1.4f) =>
         Front(p) && p.Y > depth && p.Y < top && MathF.Abs(p.X) < (p.Y - depth) * slope + 0.004f;
 
-    private static void Lapels(GarmentBuilder g, float top, float bottom, float width, float ease, Color colour)
+    // Lapels along both edges of a V opening (from 'bottom' up to 'top'), widest at the chest and
+    // notched near the collar.
+    private static void Lapels(GarmentBuilder g, float top, float bottom, float width, float ease, Color colour, float slope = 0.3f)
     {
         foreach (var side in new[] { 1f, -1f })
         {
-            var mid = (top + bottom) / 2;
-            var theta = Pi - side * 0.42f;
-            var at = GarmentBuilder.OnTorso(mid, theta, ease + 0.004f);
-            var normal = GarmentBuilder.TorsoNormal(mid, theta);
-            var h = top - bottom;
-            var outline = new List<Vector2>
+            g.FrontStrip(t =>
             {
-                new(-side * 0.004f, -h / 2),
-                new(side * width * 0.9f, h * 0.28f),
-                new(side * width * 1.25f, h * 0.42f),
-                new(side * width * 0.5f, h / 2),
-                new(-side * 0.012f, h * 0.36f),
-            };
-            g.On(Chest, () => g.Solid(colour, () => g.B.With(GarmentBuilder.Facing(at, normal, Vector3.UnitY), () => g.B.Extrude(outline, 0.006f))));
+                var y = BodyShape.Lerp(bottom, top, t);
+                // Starting a little inside the opening, the lapel hides the cut's stepped edge.
+                var edge = (y - bottom) * slope - 0.016f;
+                var w = width * MathF.Min(1, t * 3.2f) * (t > 0.78f ? 0.5f : 1) + 0.016f;
+                return side > 0 ? (y, edge, edge + w) : (y, -edge - w, -edge);
+            }, 10, ease + 0.004f, colour);
         }
     }
 
@@ -306,11 +302,11 @@ public static class ShirtModels
     {
         g.Solid(GarmentBuilder.Ink, () => g.Torso(0.97f, 1.345f, 0.008f));
         var start = g.B.Here;
-        g.Fabric(() => g.Torso(0.94f, 1.36f, 0.026f, shape: ShoulderPads, segments: 22));
+        g.Fabric(() => g.Torso(0.94f, 1.36f, 0.026f, shape: ShoulderPads, segments: 30));
         g.Cut(start, p => VNeck(p, 1.02f, 0.3f));
         Sleeves(g, 1.9f, 0.02f);
         Cuffs(g, 1.88f, 0.024f, g.Accent, 0.026f);
-        Lapels(g, 1.34f, 1.12f, 0.05f, 0.03f, g.Accent);
+        Lapels(g, 1.345f, 1.02f, 0.045f, 0.026f, g.Accent);
         g.Band(0.945f, 0.029f, 0.012f, 0.004f, g.Accent);
     }
 
@@ -326,7 +322,7 @@ public static class ShirtModels
         var top = GarmentBuilder.OnTorso(1.33f, Pi - 0.45f, 0.028f);
         var bottom = GarmentBuilder.OnTorso(1.0f, Pi + 0.12f, 0.026f);
         g.On(Spine, () => g.Solid(g.Accent, () => g.B.Capsule(top, bottom, 0.004f, 5, 1)));
-        Lapels(g, 1.36f, 1.2f, 0.045f, 0.026f, ArtColor.Shade(g.Main, 0.12f));
+        Lapels(g, 1.35f, 1.2f, 0.04f, 0.022f, ArtColor.Shade(g.Main, 0.12f), slope: 0.4f);
         foreach (var side in new[] { 1f, -1f })
         {
             for (var i = 0; i < 4; i++)
@@ -346,10 +342,10 @@ public static class ShirtModels
         g.Solid(shirt, () => g.Torso(0.97f, 1.345f, 0.008f));
         CrewCollar(g, shirt, 1.35f);
         var start = g.B.Here;
-        g.Fabric(() => g.Torso(tuxedo ? 0.86f : 0.9f, 1.36f, 0.025f, shape: ShoulderPads, segments: 22, flareBottom: 0.05f));
+        g.Fabric(() => g.Torso(tuxedo ? 0.86f : 0.9f, 1.36f, 0.025f, shape: ShoulderPads, segments: 30, flareBottom: 0.05f));
         g.Cut(start, p => VNeck(p, tuxedo ? 1.06f : 1.1f, 0.32f) || (Front(p) && p.Y < 1.0f && MathF.Abs(p.X) < (1.0f - p.Y) * 0.6f));
         Sleeves(g, 1.92f, 0.02f);
-        Lapels(g, 1.35f, tuxedo ? 1.08f : 1.12f, 0.05f, 0.028f, tuxedo ? g.Accent : ArtColor.Shade(g.Main, -0.12f));
+        Lapels(g, 1.35f, tuxedo ? 1.06f : 1.1f, 0.045f, 0.025f, tuxedo ? g.Accent : ArtColor.Shade(g.Main, -0.12f), slope: 0.32f);
         Buttons(g, tuxedo ? new[] { 1.03f } : new[] { 1.06f, 1.0f }, 0.03f, tuxedo ? g.Accent : GarmentBuilder.Ink);
         if (tuxedo)
         {

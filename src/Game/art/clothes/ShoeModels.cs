@@ -56,11 +56,11 @@ public static class ShoeModels
         var start = g.B.Here;
         if (fabric)
         {
-            g.Fabric(() => BodyMeshes.Foot(g.B, side, ease, 0, null, 14));
+            g.Fabric(() => BodyMeshes.Foot(g.B, side, ease, 0, null, 12));
         }
         else
         {
-            g.Solid(colour ?? g.Main, () => BodyMeshes.Foot(g.B, side, ease, 0, null, 14));
+            g.Solid(colour ?? g.Main, () => BodyMeshes.Foot(g.B, side, ease, 0, null, 12));
         }
 
         if (open != null)
@@ -86,7 +86,7 @@ public static class ShoeModels
             rings.Add(MeshBuilder.RingAlongZ(new Vector3(x + z * 0.12f * side, (top + bottom) / 2, z), MathF.Max(0.01f, w), MathF.Max(0.004f, (top - bottom) / 2), 3.2f));
         }
 
-        g.On(BodyShape.Side(FootL, side), () => g.Solid(colour, () => g.B.With(MeshBuilder.AlongZ, () => g.B.Loft(rings, 12, true, true))));
+        g.On(BodyShape.Side(FootL, side), () => g.Solid(colour, () => g.B.With(MeshBuilder.AlongZ, () => g.B.Loft(rings, 10, true, true))));
     }
 
     // A heel under the raised heel of the foot, tapering to the floor.
@@ -119,11 +119,11 @@ public static class ShoeModels
             rings = rings.Select(r => new LoftRing(r.Center, r.RadiusX, r.RadiusZ) { Shape = theta => shape(r.Center.Y / shin.Length, theta) }).ToList();
         }
 
-        g.Fabric(() => BodyMeshes.LoftLimb(g.B, shin, rings, 14));
+        g.Fabric(() => BodyMeshes.LoftLimb(g.B, shin, rings, 12));
         if (from < 0)
         {
             var thigh = BodyShape.UpperLeg(side);
-            g.Fabric(() => BodyMeshes.LoftLimb(g.B, thigh, BodyMeshes.LimbRings(thigh, 1 + from, 1, ease, 4, false, true), 14));
+            g.Fabric(() => BodyMeshes.LoftLimb(g.B, thigh, BodyMeshes.LimbRings(thigh, 1 + from, 1, ease, 4, false, true), 12));
         }
     }
 

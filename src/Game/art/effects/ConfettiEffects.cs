@@ -5,11 +5,12 @@ namespace RunwayRivals.Game;
 // Confetti: a cannon shot for the winner and a gentle shower over the show stage.
 public static class ConfettiEffects
 {
-    // Fires up and forward along the object's +y; copy one to each side of the stage.
-    public static SceneObject Cannon(SceneObject holder)
+    // Fires along the object's +y; copy one to each side of the stage. The streamers ride on the
+    // paper's object, so showing that one object fires the whole shot.
+    public static SceneObject Cannon(SceneObject holder, bool selfCleaning = true)
     {
-        var o = EffectKit.Template(holder, "confettiCannon");
-        EffectKit.Layer(o, "paper", EffectKit.Shaped(EffectKit.Burst(70), ParticleShape.Confetti, ParticleBlend.Alpha, e =>
+        var o = EffectKit.Template(holder, "confettiCannon", selfCleaning);
+        var paper = EffectKit.Layer(o, "paper", EffectKit.Shaped(EffectKit.Burst(70), ParticleShape.Confetti, ParticleBlend.Alpha, e =>
         {
             e.StartColors = EffectKit.Party;
             e.Up(7, 10.5f, 18);
@@ -24,7 +25,7 @@ public static class ConfettiEffects
             e.SpinMax = 420;
             e.ColorOverLife = ParticleGradient.FadeOut(0.8f);
         }));
-        EffectKit.Layer(o, "streamers", EffectKit.Shaped(EffectKit.Burst(16), ParticleShape.Star, ParticleBlend.Alpha, e =>
+        EffectKit.Layer(paper.SceneObject, "streamers", EffectKit.Shaped(EffectKit.Burst(16), ParticleShape.Star, ParticleBlend.Alpha, e =>
         {
             e.StartColors = EffectKit.Colors("#FFD23F", "#FFFFFF", "#FF4FA3");
             e.Up(6, 9, 22);

@@ -16,11 +16,17 @@ public static class EffectKit
         Color.Hex("#FF4FA3"), Color.Hex("#FFD23F"), Color.Hex("#3D8BFF"), Color.Hex("#12C7B5"), Color.Hex("#9B5CFF"), Color.Hex("#FF8A3D"), Color.Hex("#FFFFFF"),
     ];
 
-    // A template: built inactive so nothing plays until the game copies and shows it.
-    public static SceneObject Template(SceneObject holder, string name)
+    // A template: built inactive so nothing plays until the game copies and shows it. A copy cleans
+    // itself up when its last particle is gone unless the effect is meant to stay (a placed one).
+    public static SceneObject Template(SceneObject holder, string name, bool selfCleaning = true)
     {
         var o = holder.Scene.Create(name, holder);
         o.SetActive(false);
+        if (selfCleaning)
+        {
+            o.AddComponent<EffectCleanup>();
+        }
+
         return o;
     }
 
@@ -36,14 +42,13 @@ public static class EffectKit
         return o.AddComponent(emitter);
     }
 
-    // A one-shot burst: everything released at once, the object removed when the last one died.
+    // A one-shot burst: everything released at once. The effect's root removes the whole copy.
     public static ParticleEmitter Burst(int count, float duration = 0.1f) => new()
     {
         Looping = false,
         Rate = 0,
         Duration = duration,
         Bursts = [new ParticleBurst(0, count)],
-        DestroyWhenDone = true,
         MaxParticles = Math.Max(8, count),
     };
 

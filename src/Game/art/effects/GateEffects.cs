@@ -6,7 +6,8 @@ namespace RunwayRivals.Game;
 // the flash round a character whose choice was just recorded.
 public static class GateEffects
 {
-    // Played, not copied: starts stopped and can be replayed any number of times.
+    // Placed, not copied: each layer's object starts hidden and bursts whenever it is shown, so the
+    // game replays it by hiding and showing it again.
     public static ParticleEmitter[] Settle(SceneObject parent, Color accent)
     {
         var confetti = EffectKit.Layer(parent, "confetti", EffectKit.Shaped(EffectKit.Burst(34), ParticleShape.Confetti, ParticleBlend.Alpha, e =>
@@ -41,8 +42,7 @@ public static class GateEffects
         }));
         foreach (var e in new[] { confetti, sparkle })
         {
-            e.PlayOnEnable = false;
-            e.DestroyWhenDone = false;
+            e.SceneObject.SetActive(false);
         }
 
         return [confetti, sparkle];
@@ -51,7 +51,7 @@ public static class GateEffects
     // The flash on a character: a soft glow and a ring of twinkles for as long as it is shown.
     public static SceneObject ChoiceFlash(SceneObject holder)
     {
-        var o = EffectKit.Template(holder, "gbParticle");
+        var o = EffectKit.Template(holder, "gbParticle", selfCleaning: false);
         EffectKit.Layer(o, "glow", EffectKit.Shaped(new ParticleEmitter(), ParticleShape.Glow, ParticleBlend.Additive, e =>
         {
             e.Rate = 8;

@@ -33,7 +33,7 @@ public static class WalkEffects
             return null;
         }
 
-        var o = EffectKit.Template(holder, $"walkLoop{id}");
+        var o = EffectKit.Template(holder, $"walkLoop{id}", selfCleaning: false);
         Layers(o, id, looping: true);
         return o;
     }
@@ -50,7 +50,6 @@ public static class WalkEffects
                 e.Bursts = [];
                 e.Rate = burst * 3;
                 e.Duration = 1;
-                e.DestroyWhenDone = false;
                 e.MaxParticles = burst * 4;
                 e.Prewarm = true;
             }

@@ -81,20 +81,16 @@ public static class StageFactory
         var shower = StagePart.Empty(fx, "StageConfetti", new Vector3(StageLayout.CenterX, 9.5f, StageLayout.StageZ));
         ConfettiEffects.Shower(shower, new Vector3(9, 0.5f, 8));
 
-        // Two cannons either side of the stage for the winner, played on demand.
+        // Two cannons either side of the stage for the winner: each fires when its object is shown.
         foreach (var side in new[] { -1f, 1f })
         {
             var mount = StagePart.Empty(fx, side < 0 ? "CannonLeft" : "CannonRight", new Vector3(StageLayout.CenterX + side * 4.6f, StageLayout.Top, StageLayout.StageZ + 1));
             mount.Transform.LocalEulerAngles = new Vector3(0, 0, -side * 18);
-            var cannon = ConfettiEffects.Cannon(mount);
-            foreach (var e in cannon.Transform.SceneObject.Children.Select(c => c.GetComponent<ParticleEmitter>()!))
-            {
-                e.PlayOnEnable = false;
-                e.DestroyWhenDone = false;
-                rig.confetti.Add(e);
-            }
-
+            var cannon = ConfettiEffects.Cannon(mount, selfCleaning: false);
+            var paper = cannon.Children[0].GetComponent<ParticleEmitter>()!;
+            paper.SceneObject.SetActive(false);
             cannon.SetActive(true);
+            rig.confetti.Add(paper);
         }
     }
 

@@ -55,8 +55,9 @@ public sealed class StageRig : Component
     public List<SkyLook> Skyboxs = new();
     public SceneLighting lighting = null!;
 
-    // Particle decorations: the gate bursts played on every settled choice, and the stream's likes
-    // and live sparkles (hidden until the battle starts).
+    // Particle decorations, all hidden at first: the gate bursts played on every settled choice and
+    // the two confetti cannons of the stage (each bursts whenever its object is shown again), and
+    // the stream's likes and live sparkles.
     public List<ParticleEmitter> ListparSys = new();
     public SceneObject gbParticleLike = null!;
     public SceneObject gbParticleLive = null!;

@@ -41,4 +41,23 @@ public class HomeRulesTests
         home.Reload();
         Assert.False(home.Shown("gbNotiShop"));
     }
+
+    [Fact]
+    public void The_gear_opens_the_settings_and_the_wardrobe_button_leaves_for_the_wardrobe()
+    {
+        using var home = new HomeHarness(d =>
+        {
+            d.userLevel = 3;
+            d.tutorialUpdatebtn = true;
+            d.isRate = true;
+        });
+        home.Tap("btnSetting");
+        Assert.True(home.Shown("PopupSetting"));
+        home.Tap("btnOK");
+        Assert.False(home.Shown("PopupSetting"));
+
+        home.Tap("btnShop");
+        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.Wardrobe, 5));
+        Assert.True(home.Data.ishowPur);
+    }
 }

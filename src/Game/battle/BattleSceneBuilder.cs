@@ -1,4 +1,3 @@
-using RunwayRivals.Engine.Animation;
 using RunwayRivals.Engine.Cameras;
 using RunwayRivals.Engine.Rendering;
 
@@ -13,11 +12,16 @@ public static class BattleSceneBuilder
         var world = scene.Create("World");
         var content = DataUserIngame.Content;
 
-        manager.pfShirt = Templates(scene, "Shirt", content.Items(0).Count);
-        manager.pfPants = Templates(scene, "Pants", content.Items(1).Count);
-        manager.pfChoes = Templates(scene, "Shoes", content.Items(2).Count);
-        manager.pfHair = Templates(scene, "Hair", content.Items(3).Count);
-        manager.pfJewelry = Templates(scene, "Jewelry", content.Items(4).Count);
+        var outfits = new OutfitModelFactory(world, content.ItemTable);
+        manager.pfShirt = outfits.Templates(0);
+        manager.pfPants = outfits.Templates(1);
+        manager.pfChoes = outfits.Templates(2);
+        manager.pfHair = outfits.Templates(3);
+        manager.pfJewelry = outfits.Templates(4);
+        var effects = scene.Create("EffectTemplates", world);
+        effects.SetActive(false);
+        var hitEffects = EffectFactory.HitEffects(effects);
+        var walkEffects = EffectFactory.WalkEffects(effects);
 
         // The level's own floor and backdrop are put up when the battle controller starts.
         var stage = StageFactory.Build(world, floor: 1, backdrop: 0);
@@ -42,10 +46,16 @@ public static class BattleSceneBuilder
             card.SceneObject.SetActive(false);
         }
 
-        var player = BuildPlayer(scene, world, stage);
-        var boss = BuildBoss(scene, world, stage);
+        var player = BuildPlayer(scene, world, stage, content.ItemTable);
+        var boss = BuildBoss(scene, world, stage, content.ItemTable);
+        player.gbPar = hitEffects;
+        boss.gbPar = hitEffects;
+        // Walk effects are indexed by their id; id 0 (none) has no template.
+        var none = scene.Create("NoWalkEffect", effects);
+        player.parWalk = walkEffects.Select(e => e ?? none).ToList();
         manager.player = player;
         manager.boss = boss;
+        world.AddComponent<StartingLooks>();
 
         Trigger(stage.startBossTrigger, "startBoss");
         for (int g = 0; g < 5; g++)
@@ -78,7 +88,9 @@ public static class BattleSceneBuilder
         mainCamera.Tag = Camera.MainTag;
         mainCamera.AddComponent(new Camera { FieldOfView = stage.fieldOfView });
         manager.cameNor = AnchorCam(stage.camHome, 10);
-        manager.cameCW = VirtualCam(scene, "cameCW", 20, stage.runwayFollowOffset, stage.runwayLookOffset);
+        // The runway camera sits a little towards the rival's lane, so both models share the frame.
+        var between = new Vector3((StageLayout.BossLaneX - StageLayout.PlayerLaneX) * 0.3f, 0, 0);
+        manager.cameCW = VirtualCam(scene, "cameCW", 20, stage.runwayFollowOffset + between, stage.runwayLookOffset + between);
         manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
         manager.cameFn = AnchorCam(stage.camStage, 25);
         manager.cameFn.SceneObject.SetActive(false);
@@ -119,36 +131,29 @@ public static class BattleSceneBuilder
         return cam;
     }
 
-    private static List<SceneObject> Templates(Scene scene, string category, int count)
-    {
-        var holder = scene.Create(category + "Models");
-        holder.SetActive(false);
-        var list = new List<SceneObject>();
-        for (int i = 0; i < count; i++)
-        {
-            list.Add(scene.Create(category + i, holder));
-        }
-
-        return list;
-    }
-
-    private static PlayerController BuildPlayer(Scene scene, SceneObject world, StageRig stage)
+    private static PlayerController BuildPlayer(Scene scene, SceneObject world, StageRig stage, ItemCatalogue items)
     {
         var root = scene.Create("Player", world);
         root.Transform.LocalPosition = stage.runwayStart.Transform.Position;
         var player = root.AddComponent<PlayerController>();
         player.gbplayer = root;
-        var rig = CharacterStandIn(scene, root);
+        var data = DataUserIngame.gameData;
+        var rig = CharacterFactory.Create(root, CharacterLook.Player, items, "Model", data.selectedFace);
         player.animator = rig.Animator;
         player.skinnedMeshplayer = rig.BoneRoot;
-        player.PBsp = rig.Points;
-        player.gbHead = rig.Head;
-        player.gbHand = rig.Hands;
+        player.PBsp = rig.AttachPoints;
+        player.gbHead = rig.BareHead;
+        player.gbHand = rig.BareHands;
+        player.materials = rig.SkinMaterials;
+        player.hand = rig.Hands;
+        player.body = rig.Body;
+        player.trsWalk = rig.WalkPoints;
+        player.trsbang = rig.HitPoints;
         // The walker itself is the "check" trigger the gates and the runway end react to.
         root.Tag = "check";
         root.AddComponent(new Collider { Center = new Vector3(0, 1, 0), Radius = 0.3f });
         player.listpoints = stage.listpoints;
-        player.txtName1 = Label(scene, root, "txtName1", 2.3f);
+        player.txtName1 = Label(scene, root, "txtName1", 2.05f);
         player.txtName1.SceneObject.SetActive(false);
         player.tag = stage.playerPlate.SceneObject;
         player.txtName2 = stage.playerPlate.txtName;
@@ -159,20 +164,24 @@ public static class BattleSceneBuilder
         return player;
     }
 
-    private static BossController BuildBoss(Scene scene, SceneObject world, StageRig stage)
+    private static BossController BuildBoss(Scene scene, SceneObject world, StageRig stage, ItemCatalogue items)
     {
         var root = scene.Create("Boss", world);
         root.Transform.LocalPosition = stage.listpointsBoss[0].Position;
         var boss = root.AddComponent<BossController>();
         boss.gbplayer = root;
-        var rig = CharacterStandIn(scene, root);
+        var rig = CharacterFactory.Create(root, CharacterLook.Boss, items, "Model", makeup: 2);
         boss.animator = rig.Animator;
         boss.skinnedMeshBoss = rig.BoneRoot;
-        boss.PBsp = rig.Points;
-        boss.gbHead = rig.Head;
-        boss.gbHand = rig.Hands;
+        boss.PBsp = rig.AttachPoints;
+        boss.gbHead = rig.BareHead;
+        boss.gbHand = rig.BareHands;
+        boss.materials = rig.SkinMaterials;
+        boss.hand = rig.Hands;
+        boss.body = rig.Body;
+        boss.trsbang = rig.HitPoints;
         boss.listpoints = stage.listpointsBoss;
-        boss.txtName1 = Label(scene, root, "txtName1", 2.3f);
+        boss.txtName1 = Label(scene, root, "txtName1", 2.05f);
         boss.tag = stage.bossPlate.SceneObject;
         boss.txtName2 = stage.bossPlate.txtName;
         boss.txtStars = stage.bossPlate.txtStars;
@@ -186,31 +195,6 @@ public static class BattleSceneBuilder
     {
         var o = scene.Create(name, parent);
         o.Transform.LocalPosition = new Vector3(0, height, 0);
-        return o.AddComponent(new WorldText { Content = "", WorldSize = 0.28f });
-    }
-
-    private sealed record StandInRig(Animator Animator, Transform BoneRoot, List<Transform> Points, SceneObject Head, SceneObject Hands);
-
-    // Until the figure art is in place: a bone root with the five attachment points, and an animator
-    // that knows every state name, so the logic runs the same.
-    private static StandInRig CharacterStandIn(Scene scene, SceneObject root)
-    {
-        var bones = scene.Create("Hips", root);
-        var points = new List<Transform>();
-        foreach (var name in SetUpItem.CategoryNames)
-        {
-            points.Add(scene.Create("PB_" + name, bones).Transform);
-        }
-
-        var head = scene.Create("Head", bones);
-        var hands = scene.Create("Hands", bones);
-        var controller = new AnimatorController();
-        foreach (var state in Enum.GetNames<AnimState>())
-        {
-            controller.AddState(state);
-        }
-
-        var animator = root.AddComponent(new Animator { Controller = controller });
-        return new StandInRig(animator, bones.Transform, points, head, hands);
+        return o.AddComponent(new WorldText { Content = "", WorldSize = 0.16f });
     }
 }

@@ -66,6 +66,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private Material? _appliedMaterial;
     private bool _modelIsIdentity;
     private Vector4 _appliedTint;
+    private BlendMode _blend;
 
     /// <summary>Creates the shaders and buffers; needs the window (its GL context) to be open.</summary>
     public SceneRenderer(GameLog? log = null, SpriteLibrary? sprites = null)
@@ -228,12 +229,15 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         var viewProj = camera.ViewMatrix * (orthoHalfHeight > 0 ? GlOrthographic(camera, orthoHalfHeight, aspect) : GlProjection(camera, aspect));
         if (sky) DrawSky(camera, aspect, look);
 
+        // raylib draws its own pending batch when the blend mode changes, which unbinds any shader and
+        // texture; so the blend mode is set before binding, and every change re-binds (see Blend).
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
         Rlgl.EnableShader(_shaders.LitId);
         SetGlobals(viewProj, look);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         // Meshes wind their fronts counter-clockwise in a right-handed sense, and the view flips z,
         // so fronts reach the screen clockwise: cull the faces GL calls front.
@@ -252,11 +256,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _blended.Sort(DrawItemOrder.BackToFront);
         foreach (var item in _blended)
         {
-            Rlgl.SetBlendMode(item.Material.Kind == MaterialKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Blend(item.Material.Kind == MaterialKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Draw(item);
         }
 
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Blend(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
@@ -349,10 +353,13 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
     // A character's bones move it around its root: the rest-pose box of the mesh, carried by the
     // root bone and padded for the reach of a dance, is a cheap box that never loses a limb.
+    // Unbound (a template, an icon) it sits in its bind pose on its own object.
     private Bounds SkinnedBounds(SkinnedMeshRenderer s, Mesh mesh)
     {
-        if (s.RootBone is not { } root || mesh.BindPoses.Length == 0) return s.WorldBounds;
-        return mesh.Bounds.Transformed(_writer.Matrices.World(root)).Expanded(0.6f);
+        if (s.RootBone is { } root && mesh.BindPoses.Length > 0) return mesh.Bounds.Transformed(_writer.Matrices.World(root)).Expanded(0.6f);
+        foreach (var bone in s.Bones)
+            if (bone != null) return s.WorldBounds;
+        return mesh.Bounds.Transformed(_writer.Matrices.World(s.Transform));
     }
 
     private void AddDirect(MeshRenderer m, Mesh mesh, Bounds box)
@@ -519,6 +526,16 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         SceneShaders.Set(_shaders.SkySunColor, look.KeyColor);
         _sky.Draw();
         _drawCalls++;
+    }
+
+    private void Blend(BlendMode mode)
+    {
+        if (mode == _blend) return;
+        _blend = mode;
+        Rlgl.SetBlendMode(mode);
+        Rlgl.EnableShader(_shaders.LitId);
+        // The material's texture and culling were reset along with the shader.
+        _appliedMaterial = null;
     }
 
     private void SetGlobals(in Matrix4x4 viewProj, SceneLook look)

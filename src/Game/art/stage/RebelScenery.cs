@@ -180,8 +180,7 @@ public static class RebelScenery
         }
 
         c.Fill(p => PaintCanvas.Star(p, new Vector2(74, 24), 8, 3.4f, 5, 0.5f), Color.Hex("#FFFFFF").WithAlpha(0.9f));
-        c.Stroke(p => PaintCanvas.Circle(p, new Vector2(24, 56), 7), 1.6f, Color.Hex("#7CFF6B").WithAlpha(0.9f));
-        c.Fill(p => PaintCanvas.Segment(p, new Vector2(19, 61), new Vector2(29, 51), 1.2f), Color.Hex("#7CFF6B").WithAlpha(0.9f));
+        c.Stroke(p => PaintCanvas.Heart(p, new Vector2(24, 56), 14), 1.6f, Color.Hex("#7CFF6B").WithAlpha(0.9f));
         return c.ToImage();
     }
 }

@@ -115,8 +115,9 @@ public static class StageFactory
         rig.gbpolySur1 = StagePart.Empty(a, "gbpolySur1", new Vector3(StageLayout.PlayerSpotX, top, StageLayout.SpotZ));
         rig.gbpolySur2 = StagePart.Empty(a, "gbpolySur2", new Vector3(StageLayout.BossSpotX, top, StageLayout.SpotZ));
 
-        var homeTarget = new Vector3(StageLayout.CenterX + 0.3f, 1.25f, StageLayout.StartZ);
-        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.CenterX + 1.2f, 1.9f, StageLayout.StartZ + 5.2f), homeTarget);
+        // The home screen frames the player large on the start platform, the entrance's screen behind.
+        var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.35f, 1.05f, StageLayout.StartZ);
+        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.45f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
         var stageTarget = new Vector3(StageLayout.CenterX, 1.3f, StageLayout.SpotZ);
         rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 6.2f, StageLayout.SpotZ + 10.2f), stageTarget);
         var player = rig.gbpolySur1.Transform.Position;

@@ -61,8 +61,9 @@ public static class StageShapes
     // An upright rectangle centred on center, facing +z (facing -1 turns it to -z), colours bottom to top.
     public static void Panel(this MeshBuilder b, Vector3 center, float width, float height, float facing = 1, MeshColor? bottom = null, MeshColor? top = null)
     {
-        // Pictures read left to right for whoever the panel faces.
-        var hw = facing < 0 ? -width / 2 : width / 2;
+        // Pictures read left to right for whoever the panel faces: a camera looking down +z has +x
+        // on its right, one looking back down -z has it on its left.
+        var hw = facing > 0 ? -width / 2 : width / 2;
         var hh = height / 2;
         var n = new Vector3(0, 0, facing);
         b.Quad(center + new Vector3(-hw, -hh, 0), center + new Vector3(hw, -hh, 0), center + new Vector3(hw, hh, 0), center + new Vector3(-hw, hh, 0), n,
@@ -72,7 +73,7 @@ public static class StageShapes
     // An upright rectangle facing +x (facing -1 turns it to -x): the sides of the runway's decor.
     public static void SidePanel(this MeshBuilder b, Vector3 center, float depth, float height, float facing, MeshColor? bottom = null, MeshColor? top = null)
     {
-        var hd = facing > 0 ? -depth / 2 : depth / 2;
+        var hd = facing < 0 ? -depth / 2 : depth / 2;
         var hh = height / 2;
         var n = new Vector3(facing, 0, 0);
         b.Quad(center + new Vector3(0, -hh, -hd), center + new Vector3(0, -hh, hd), center + new Vector3(0, hh, hd), center + new Vector3(0, hh, -hd), n,

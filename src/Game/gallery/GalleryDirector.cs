@@ -1,0 +1,504 @@
+using RunwayRivals.Engine.Animation;
+using RunwayRivals.Engine.Cameras;
+using RunwayRivals.Engine.Rendering;
+using RunwayRivals.Engine.Tweening;
+using static RunwayRivals.Game.UiFactory;
+
+namespace RunwayRivals.Game;
+
+// Shows the game's art one piece a second, with a caption naming it, so the whole look can be
+// reviewed from a run's screenshots: the characters, every outfit item on a turning mannequin,
+// every item icon, every animation clip on a dressed character (with runway and close-up views),
+// every walk, hit, gate and confetti effect, every floor, backdrop and sky of the stage, and every
+// journey room picture. Exhibits change on the real clock half a second out of step with whole
+// seconds, so screenshots taken every second land in the middle of one each.
+public sealed class GalleryDirector : Component
+{
+    public const float StepSeconds = 1f;
+
+    private const float TurnFieldOfView = 34f;
+    private const int IconColumns = 4;
+    private const int IconRows = 5;
+
+    public VirtualCamera Camera = null!;
+    public SceneObject StudioLighting = null!;
+    public SceneObject Canvas = null!;
+
+    private readonly List<GalleryExhibit> _exhibits = new();
+    private readonly List<SceneObject> _transient = new();
+    private OutfitModelFactory _outfits = null!;
+    private SceneObject _studio = null!;
+    private SceneObject _effects = null!;
+    private CharacterRig _mannequin = null!;
+    private GalleryTurntable _turntable = null!;
+    private StageRig _stage = null!;
+    private CharacterRig _model = null!;
+    private Animator _modelAnimator = null!;
+    private SceneObject _page = null!;
+    private SceneObject _pageContent = null!;
+    private Text _title = null!;
+    private Text _subtitle = null!;
+    private Text _counter = null!;
+    private double _start;
+    private int _shown = -1;
+    private bool _finished;
+
+    public IReadOnlyList<GalleryExhibit> Exhibits => _exhibits;
+
+    protected override void Start()
+    {
+        var world = Context.Scenes.ActiveScene!.Create("GalleryWorld");
+        var content = DataUserIngame.Content;
+        _outfits = new OutfitModelFactory(world, content.ItemTable);
+
+        _studio = SceneObject.Scene.Create("Studio", world);
+        _studio.Transform.LocalPosition = new Vector3(-60, 0, 0);
+        StagePart.Add(_studio, "Podium", "gallery/podium", StageMaterials.Glossy, Podium);
+        _mannequin = CharacterFactory.Create(_studio, CharacterLook.Player, content.ItemTable, "Mannequin");
+        _turntable = _mannequin.SceneObject.AddComponent(new GalleryTurntable());
+        _mannequin.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
+
+        _stage = StageFactory.Build(world, 1, 1, 0);
+        _model = CharacterFactory.Create(_stage.SceneObject, CharacterLook.Player, content.ItemTable, "Model");
+        _model.Transform.Position = new Vector3(StageLayout.PlayerLaneX, StageLayout.Top, 12);
+        _modelAnimator = _model.Animator!;
+        _modelAnimator.Controller = EveryClip();
+        _effects = SceneObject.Scene.Create("EffectTemplates", world);
+        _effects.SetActive(false);
+
+        BuildCaption();
+        JourneyArt.EnsureShared();
+        ItemIconSet.BakeAll(RenderServices.Icons, _outfits);
+
+        AddCharacters();
+        AddItems();
+        AddIcons();
+        AddClips();
+        AddEffects();
+        AddStageLooks();
+        AddJourneyRooms();
+        Context.Log.Event("gallery", $"exhibits={_exhibits.Count}");
+
+        // The first exhibit opens on the next half second, so each whole second falls mid-exhibit.
+        _start = Math.Floor(Context.Time.UnscaledTime) + 1.5;
+        Show(0);
+        _shown = 0;
+    }
+
+    protected override void Update()
+    {
+        if (_exhibits.Count == 0) return;
+        int step = (int)Math.Floor((Context.Time.UnscaledTime - _start) / StepSeconds) + 1;
+        if (step <= _shown) return;
+        if (step >= _exhibits.Count && !_finished)
+        {
+            _finished = true;
+            Context.Log.Event("gallery", "done");
+        }
+        Show(step % _exhibits.Count);
+        _shown = step;
+    }
+
+    // ---- the exhibits ----------------------------------------------------------------------
+
+    private void AddCharacters()
+    {
+        var looks = new List<CharacterLook> { CharacterLook.Player, CharacterLook.Boss };
+        looks.AddRange(CharacterLook.Extras);
+        foreach (var look in looks)
+        {
+            var l = look;
+            _exhibits.Add(new GalleryExhibit("character", l.Name, Title(l.Name), () => ShowMannequin(l, -1, -1)));
+        }
+
+        for (int m = 0; m < MakeupLook.Count; m++)
+        {
+            var makeup = m;
+            _exhibits.Add(new GalleryExhibit("makeup", m.ToString(), $"Make-up {m}", () => ShowFace(makeup)));
+        }
+    }
+
+    private void AddItems()
+    {
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            var list = _outfits.Items.ListOf(c) ?? new List<CatalogueItem>();
+            for (int id = 0; id < list.Count; id++)
+            {
+                if (_outfits.Template(c, id) == null) continue;
+                var (category, item) = (c, id);
+                _exhibits.Add(new GalleryExhibit(OutfitModelFactory.CategoryNames[c], id.ToString(), ItemName(list[id]), () => ShowMannequin(CharacterLook.Player, category, item)));
+            }
+        }
+    }
+
+    private void AddIcons()
+    {
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            var names = new List<(int Id, string Sprite)>();
+            var list = _outfits.Items.ListOf(c) ?? new List<CatalogueItem>();
+            for (int id = 0; id < list.Count; id++)
+            {
+                var sprite = ItemIconSet.SpriteName(c, id);
+                if (SpriteLibrary.Shared.Contains(sprite)) names.Add((id, sprite));
+            }
+            int perPage = IconColumns * IconRows;
+            for (int first = 0; first < names.Count; first += perPage)
+            {
+                var page = names.Skip(first).Take(perPage).ToList();
+                string category = OutfitModelFactory.CategoryNames[c];
+                _exhibits.Add(new GalleryExhibit("icons", $"{category} {page[0].Id}-{page[^1].Id}", $"{Title(category)} icons", () => ShowIcons(page)));
+            }
+        }
+    }
+
+    private void AddClips()
+    {
+        foreach (var clip in CharacterAnimations.AllClips())
+        {
+            var name = clip.Name;
+            _exhibits.Add(new GalleryExhibit("clip", name, name, () => ShowClip(name, View.Front)));
+        }
+
+        // The look of a dressed character where the game shows it most: behind it on the runway,
+        // and face to face at the show.
+        foreach (var name in new[] { "Idle", "Run", "Dane1" })
+        {
+            if (CharacterAnimations.Clip(name) is null) continue;
+            var n = name;
+            _exhibits.Add(new GalleryExhibit("clip runway", n, n + " (runway)", () => ShowClip(n, View.Runway)));
+            _exhibits.Add(new GalleryExhibit("clip close-up", n, n + " (close-up)", () => ShowClip(n, View.CloseUp)));
+        }
+    }
+
+    private void AddEffects()
+    {
+        for (int id = 1; id <= WalkEffects.Count; id++)
+        {
+            var template = EffectFactory.WalkEffectLoop(_effects, id);
+            if (template == null) continue;
+            _exhibits.Add(new GalleryExhibit("walk effect", id.ToString(), WalkEffects.Names[id], () => ShowWalkEffect(template)));
+        }
+
+        var hits = EffectFactory.HitEffects(_effects);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var template = hits[i];
+            _exhibits.Add(new GalleryExhibit("hit effect", i.ToString(), Title(template.Name), () => ShowBurst(template, "Punch", new Vector3(0, 1.25f, 0.45f))));
+        }
+
+        var flash = EffectFactory.ChoiceFlash(_effects);
+        _exhibits.Add(new GalleryExhibit("gate effect", "0", Title(flash.Name), () => ShowBurst(flash, "Pose1", new Vector3(0, 1.0f, 0))));
+        var confetti = EffectFactory.ConfettiCannon(_effects);
+        _exhibits.Add(new GalleryExhibit("confetti", "0", Title(confetti.Name), () => ShowBurst(confetti, "Dane2", new Vector3(0, 0.2f, 1.2f))));
+    }
+
+    private void AddStageLooks()
+    {
+        for (int f = 1; f <= FloorLooks.Count; f++)
+        {
+            var floor = f;
+            _exhibits.Add(new GalleryExhibit("floor", f.ToString(), $"Floor {f}", () => ShowStage(floor, 1, 0, StageView.Runway)));
+        }
+
+        for (int b = 1; b <= Scenery.Count; b++)
+        {
+            var backdrop = b;
+            string topic = b - 1 < ContentRules.TopicNames.Length ? ContentRules.TopicNames[b - 1] : b.ToString();
+            _exhibits.Add(new GalleryExhibit("backdrop", b.ToString(), Title(topic), () => ShowStage(1, backdrop, 0, StageView.Show)));
+        }
+
+        for (int s = 0; s < _stage.Skyboxs.Count; s++)
+        {
+            var sky = s;
+            _exhibits.Add(new GalleryExhibit("sky", s.ToString(), _stage.Skyboxs[s].Name, () => ShowStage(1, 1, sky, StageView.Sky)));
+        }
+    }
+
+    private void AddJourneyRooms()
+    {
+        foreach (var room in JourneyArt.Rooms)
+        {
+            var r = room;
+            _exhibits.Add(new GalleryExhibit("journey room", r.Key, Title(r.Key), () => ShowRoom(r, locked: false)));
+            _exhibits.Add(new GalleryExhibit("journey room locked", r.Key, Title(r.Key) + " (locked)", () => ShowRoom(r, locked: true)));
+        }
+    }
+
+    // ---- showing ---------------------------------------------------------------------------
+
+    private void Show(int index)
+    {
+        var exhibit = _exhibits[index];
+        foreach (var o in _transient)
+        {
+            if (!o.IsDestroyed) o.Destroy();
+        }
+
+        _transient.Clear();
+        _title.Content = exhibit.Name;
+        _subtitle.Content = $"{exhibit.Category}  ·  {exhibit.Id}";
+        _counter.Content = $"{index + 1} / {_exhibits.Count}";
+        Context.Log.Event("gallery", $"{index + 1} {exhibit.Category.Replace(' ', '-')} {exhibit.Id.Replace(' ', '_')} {exhibit.Name}");
+        try
+        {
+            exhibit.Show();
+        }
+        catch (Exception e)
+        {
+            Context.Log.Error($"gallery {exhibit.Category} {exhibit.Id} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void UseStudio()
+    {
+        _page.SetActive(false);
+        _stage.SceneObject.SetActive(false);
+        _studio.SetActive(true);
+        // Switched on again so its light is the scene's again after the stage's.
+        StudioLighting.SetActive(false);
+        StudioLighting.SetActive(true);
+    }
+
+    private void UseStage()
+    {
+        _page.SetActive(false);
+        _studio.SetActive(false);
+        _stage.SceneObject.SetActive(true);
+    }
+
+    private void UsePage()
+    {
+        _studio.SetActive(false);
+        _stage.SceneObject.SetActive(false);
+        StudioLighting.SetActive(false);
+        StudioLighting.SetActive(true);
+        _page.SetActive(true);
+        foreach (var child in _pageContent.Children.ToList()) child.Destroy();
+    }
+
+    // A look (and one item, when category is 0 or more) on the mannequin, framed to what is worn.
+    private void ShowMannequin(CharacterLook look, int category, int id)
+    {
+        UseStudio();
+        if (_mannequin.Look != look)
+        {
+            _mannequin.SceneObject.Destroy();
+            _mannequin = CharacterFactory.Create(_studio, look, _outfits.Items, "Mannequin");
+            _mannequin.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
+            _turntable = _mannequin.SceneObject.AddComponent(new GalleryTurntable());
+        }
+
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            // Outfit items are shown alone; a bare look wears a simple hair so the head reads finished.
+            int wear = c == category ? id : category < 0 && c == CharacterRig.Hair ? 0 : -1;
+            _mannequin.Wear(c, wear, _outfits);
+        }
+
+        _mannequin.WearFace(0);
+        _mannequin.Animator?.Play("Idle");
+        _turntable.Restart();
+        var focus = category >= 0 && _mannequin.Worn(category) is { } worn ? ModelBounds.Of(worn) : null;
+        var box = focus ?? new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
+        FrameBox(box, 0.45f);
+    }
+
+    private void ShowFace(int makeup)
+    {
+        ShowMannequin(CharacterLook.Player, -1, -1);
+        _mannequin.WearFace(makeup);
+        // The head bone sits at the neck; the face is a little above and in front of it.
+        var head = _mannequin.Bone(CharacterBones.Head)?.Position ?? _mannequin.Transform.Position + new Vector3(0, 1.44f, 0);
+        var centre = head + new Vector3(0, 0.17f, 0.04f);
+        FrameBox(new Bounds(centre - new Vector3(0.17f), centre + new Vector3(0.17f)), 0.3f);
+    }
+
+    private enum View
+    {
+        Front,
+        Runway,
+        CloseUp,
+    }
+
+    private enum StageView
+    {
+        Runway,
+        Show,
+        Sky,
+    }
+
+    // The model on the runway in one full outfit (a different one per clip), playing a clip.
+    private void ShowClip(string clip, View view)
+    {
+        UseStage();
+        DressModel(Math.Abs(clip.GetHashCode() % 7));
+        _modelAnimator.Play(clip);
+        var at = _model.Transform.Position;
+        switch (view)
+        {
+            case View.Runway:
+                Place(at + _stage.runwayFollowOffset, at + _stage.runwayLookOffset, _stage.fieldOfView);
+                break;
+            case View.CloseUp:
+                Place(at + _stage.closeUpOffset, at + _stage.closeUpLookOffset, _stage.fieldOfView * 0.75f);
+                break;
+            default:
+                Place(at + new Vector3(1.6f, 1.6f, 4.6f), at + new Vector3(0, 0.95f, 0), 40);
+                break;
+        }
+    }
+
+    private void DressModel(int variant)
+    {
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            int count = _outfits.Items.ListOf(c)?.Count ?? 0;
+            _model.Wear(c, count == 0 ? -1 : (variant * 5 + c * 3) % count, _outfits);
+        }
+    }
+
+    private void ShowWalkEffect(SceneObject template)
+    {
+        ShowClip("Run", View.Front);
+        foreach (var foot in _model.WalkPoints)
+        {
+            var copy = template.Clone(foot.SceneObject);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.SetActive(true);
+            _transient.Add(copy);
+        }
+    }
+
+    private void ShowBurst(SceneObject template, string clip, Vector3 offset)
+    {
+        ShowClip(clip, View.Front);
+        var copy = template.Clone(_stage.SceneObject);
+        copy.Transform.Position = _model.Transform.Position + offset;
+        copy.SetActive(true);
+        _transient.Add(copy);
+    }
+
+    private void ShowStage(int floor, int backdrop, int sky, StageView view)
+    {
+        UseStage();
+        _model.SceneObject.SetActive(view != StageView.Sky);
+        foreach (var bg in _stage.listBG) bg.SetActive(false);
+        foreach (var city in _stage.listcitys) city.SetActive(false);
+        _stage.ShowBackdrop(backdrop);
+        _stage.StarChanger(floor);
+        _stage.ApplySky(sky);
+        switch (view)
+        {
+            case StageView.Show:
+                // From the end of the runway over the show stage to the backdrop behind it.
+                Place(new Vector3(StageLayout.CenterX, 2.8f, StageLayout.StageZ - 13), new Vector3(StageLayout.CenterX, 3.4f, StageLayout.BackdropZ), 55);
+                break;
+            case StageView.Sky:
+                Place(new Vector3(StageLayout.CenterX, 1.6f, StageLayout.StartZ - 2), new Vector3(StageLayout.CenterX, 6f, 30), 60);
+                break;
+            default:
+                Place(new Vector3(StageLayout.CenterX, 3.6f, StageLayout.StartZ - 1.5f), new Vector3(StageLayout.CenterX, 0.3f, 14), 55);
+                break;
+        }
+    }
+
+    private void ShowIcons(List<(int Id, string Sprite)> page)
+    {
+        UsePage();
+        float cell = 230, gap = 24;
+        float width = IconColumns * cell + (IconColumns - 1) * gap;
+        for (int i = 0; i < page.Count; i++)
+        {
+            int col = i % IconColumns, row = i / IconColumns;
+            var pos = V(-width / 2 + cell / 2 + col * (cell + gap), 300 + row * (cell + gap + 44));
+            var card = Panel(_pageContent, "Card" + page[i].Id, Top, pos, V(cell, cell), Color.White.WithAlpha(0.92f), 32);
+            card.Shadow = true;
+            var icon = Box(card.SceneObject, "Icon", Center, V(0, 0), V(cell - 24, cell - 24));
+            icon.SceneObject.AddComponent(new Image { Sprite = page[i].Sprite, PreserveAspect = true, RaycastTarget = false });
+            // Boxes hang from their top edge: the number goes just under the card.
+            Label(_pageContent, "Id" + page[i].Id, "#" + page[i].Id, 34, Palette.Ink, Top, pos + V(0, cell + 6), V(cell, 40));
+        }
+    }
+
+    private void ShowRoom(JourneyRoomArt room, bool locked)
+    {
+        UsePage();
+        // The room's picture is 100 × 125 design units; it fills the width under the caption.
+        float w = 960, h = w * JourneyArt.RoomHeight / JourneyArt.RoomWidth;
+        var frame = Box(_pageContent, "Room", Top, V(0, 300), V(w, h));
+        frame.SceneObject.AddComponent(new Image { Sprite = JourneyArt.BackgroundName(room.Key), RaycastTarget = false });
+        foreach (var piece in room.Pieces)
+        {
+            var r = piece.Rect;
+            var rt = Rect(frame.SceneObject, piece.Key);
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.Pivot = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(r.X / JourneyArt.RoomWidth * w, r.Y / JourneyArt.RoomHeight * h);
+            rt.SizeDelta = new Vector2(r.Z / JourneyArt.RoomWidth * w, r.W / JourneyArt.RoomHeight * h);
+            var sprite = locked ? JourneyArt.LockName(room.Key, piece.Key) : JourneyArt.OpenName(room.Key, piece.Key);
+            rt.SceneObject.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
+        }
+    }
+
+    // ---- camera and caption ----------------------------------------------------------------
+
+    private void Place(Vector3 at, Vector3 lookAt, float fieldOfView)
+    {
+        Camera.Transform.Position = at;
+        Camera.Transform.Rotation = Orientation.Facing(lookAt - at);
+        Camera.FieldOfView = fieldOfView;
+    }
+
+    // Frames a box on the portrait screen from slightly above, never closer than minSize allows,
+    // and a little low so the caption bar does not cover the top of the model.
+    private void FrameBox(Bounds box, float minSize)
+    {
+        var c = box.Center;
+        var half = Vector3.Max(box.Size * 0.5f, new Vector3(minSize * 0.5f));
+        var framed = IconFraming.Frame(new Bounds(c - half, c + half), TurnFieldOfView, 0, 8, 0.12f, Context.Screen.Aspect);
+        var lift = framed.Up * (half.Y * 0.25f);
+        Camera.Transform.Position = framed.Position + lift;
+        Camera.Transform.Rotation = framed.Rotation;
+        Camera.FieldOfView = TurnFieldOfView;
+    }
+
+    private void BuildCaption()
+    {
+        // The page for pictures goes first, so the caption is drawn over it.
+        _page = Rect(Canvas, "Page").Stretch().SceneObject;
+        Fill(_page, "PageFill", Palette.Cream, Palette.Candy);
+        _pageContent = Rect(_page, "PageContent").Stretch().SceneObject;
+        _page.SetActive(false);
+
+        var bar = Panel(Canvas, "Caption", Top, V(0, 40), V(1000, 210), Palette.Night.WithAlpha(0.78f), 48);
+        bar.Shadow = true;
+        _title = Label(bar.SceneObject, "Title", "", 66, Color.White, Top, V(0, 18), V(940, 96), weight: FontWeight.ExtraBold);
+        _title.Outline = Palette.DeepPurple;
+        _subtitle = Label(bar.SceneObject, "Subtitle", "", 40, Palette.Candy, Top, V(0, 124), V(940, 60));
+        var badge = Panel(Canvas, "CounterBadge", BottomRight, V(-40, -40), V(300, 84), Palette.Night.WithAlpha(0.7f), 42);
+        _counter = Label(badge.SceneObject, "Counter", "", 40, Color.White, Center, V(0, 0), V(270, 70));
+    }
+
+    private AnimatorController EveryClip()
+    {
+        var controller = new AnimatorController();
+        foreach (var clip in CharacterAnimations.AllClips()) controller.AddState(clip.Name, clip.Name, loop: true, length: clip.Length);
+        controller.DefaultState = "Idle";
+        return controller;
+    }
+
+    private static string ItemName(CatalogueItem item) => item.name.Length > 0 ? item.name : Title(item.style);
+
+    private static string Title(string words) =>
+        string.Join(' ', words.Replace('_', ' ').Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+
+    private static void Podium(MeshBuilder b)
+    {
+        b.Color = ArtColor.Mesh("#FFFFFF");
+        b.Cylinder(new Vector3(0, 0, 0), new Vector3(0, 0.1f, 0), 0.95f, 0.9f, 40);
+        b.Color = ArtColor.Mesh("#FF8CC6");
+        b.Torus(new Vector3(0, 0.1f, 0), Vector3.UnitY, 0.9f, 0.03f, 48, 6);
+    }
+}

@@ -46,7 +46,14 @@ public static class GameLauncher
             _ => RewardedVideoMode.Interactive,
         };
         GameServices.UseDataDir(dataDir, () => context.Time.UnscaledTime);
-        GameBoot.Launch(context);
+        if (options.Gallery)
+        {
+            GameBoot.LaunchGallery(context);
+        }
+        else
+        {
+            GameBoot.Launch(context);
+        }
 
         var script = options.Script != null ? ScriptRunner.Load(options.Script, context.Log) : null;
         var bot = options.Bot != null ? new BotPlayer(context, options.Bot, new SeededRandom(seed ^ 0x5EED)) : null;

@@ -45,6 +45,16 @@ public static class GameBoot
         context.Scenes.OpenFirst(SceneList.StartupIndex);
     }
 
+    // --gallery: the same start-up of statics, art and scenes, then the art review scene instead of the game.
+    public static void LaunchGallery(EngineContext context)
+    {
+        ResetLaunchStatics();
+        RegisterArt();
+        RegisterScenes(context);
+        context.Scenes.Register(GalleryScene.Index, GalleryScene.Name, GalleryScene.Build);
+        context.Scenes.OpenFirst(GalleryScene.Index);
+    }
+
     // Pictures the UI names; registering twice just replaces them.
     private static void RegisterArt() => GameIcons.RegisterAll(RunwayRivals.Engine.Rendering.SpriteLibrary.Shared);
 

@@ -1,6 +1,8 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine;
 using RunwayRivals.Engine.Raylib;
+using RunwayRivals.Engine.Rendering;
+using RunwayRivals.Game;
 
 namespace RunwayRivals;
 
@@ -17,7 +19,30 @@ public static class DesktopRunner
             Msaa = options.Msaa,
             FpsLog = options.FpsLog,
         });
-        host.Run(driver);
+
+        // The 3D pass and the pictures made from it need the window's GL context, so they live as
+        // long as the window and go before it.
+        using var renderer = new SceneRenderer(context.Log);
+        host.ScenePainter = renderer;
+        RenderServices.Photos = renderer;
+        RenderServices.Icons = new RaylibIconBaker(renderer);
+        PhotoCapture.Renderer = (camera, width, height) => renderer.RenderRgba(camera, width, height);
+        try
+        {
+            // The gallery bakes its own icons as it opens; the game needs them on its first buttons.
+            if (!options.Gallery && context.Scenes.ActiveScene is { } scene)
+            {
+                ItemIconSet.BakeAll(RenderServices.Icons, scene);
+            }
+
+            host.Run(driver);
+        }
+        finally
+        {
+            PhotoCapture.Renderer = null;
+            RenderServices.Reset();
+        }
+
         if (options.FpsLog)
         {
             context.Log.Event("fps", host.FrameStats.ToLogFields());

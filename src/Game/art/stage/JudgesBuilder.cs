@@ -10,7 +10,7 @@ public static class JudgesBuilder
 {
     public const float DeskTop = 1.25f;
     public const float CardDrop = 0.7f;
-    public const float CardRestY = 4.1f;
+    public const float CardRestY = 3.95f;
 
     public static readonly string[] JudgeColors = ["#FF4FA3", "#3D8BFF", "#12C7B5"];
 

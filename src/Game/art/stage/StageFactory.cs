@@ -119,7 +119,8 @@ public static class StageFactory
         var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.35f, 1.05f, StageLayout.StartZ);
         rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.45f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
         var stageTarget = new Vector3(StageLayout.CenterX, 1.3f, StageLayout.SpotZ);
-        rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 6.2f, StageLayout.SpotZ + 10.2f), stageTarget);
+        // High enough that its view of both characters passes over the judges' raised cards.
+        rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 7.6f, StageLayout.SpotZ + 10.2f), stageTarget);
         var player = rig.gbpolySur1.Transform.Position;
         var boss = rig.gbpolySur2.Transform.Position;
         rig.camCloseUpPlayer = Camera(a, "CamCloseUpPlayer", player + rig.closeUpOffset, player + rig.closeUpLookOffset);

@@ -128,7 +128,7 @@ public static class BattleOverlayBuilder
         touched.RaycastTarget = false;
         touched.SceneObject.SetActive(false);
 
-        var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, 0), V(180, 180)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
+        var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, 0), V(240, 240)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var hand = IconAt(cardButton.SceneObject, "gbHand" + i, GameIcons.Hand, BottomRight, V(-10, -10), 90, Color.White);
         hand.SceneObject.SetActive(false);
         var glow = Panel(cardButton.SceneObject, "gbEffect" + i, Center, V(0, 0), V(280, 290), Palette.Gold.WithAlpha(0.25f), 44);

@@ -157,9 +157,16 @@ public sealed class GarmentBuilder
     public void Skirt(IReadOnlyList<(float Y, float RX, float RZ)> sections, bool followLegs, Func<float, float, float>? shape = null,
         int segments = 22, bool lining = true, float frontZ = 0.004f)
     {
-        var rings = sections.Select(s => new LoftRing(new Vector3(0, s.Y, frontZ), s.RX, s.RZ)
+        // Over the hips a narrow skirt hugs the body, so any top's hem falls over it rather than
+        // through it; full skirts stand out from the waist and take the top tucked in.
+        var rings = sections.Select(s =>
         {
-            Shape = shape is null ? null : theta => shape(s.Y, theta),
+            var body = BodyShape.TorsoAt(s.Y);
+            var hug = followLegs && s.Y >= 0.93f;
+            return new LoftRing(new Vector3(0, s.Y, hug ? body.Z : frontZ), hug ? MathF.Min(s.RX, body.RadiusX + 0.007f) : s.RX, hug ? MathF.Min(s.RZ, body.RadiusZ + 0.007f) : s.RZ)
+            {
+                Shape = shape is null ? null : theta => shape(s.Y, theta),
+            };
         }).ToList();
         var skeleton = CharacterBones.Shared;
         var hips = skeleton[CharacterBones.Hips];

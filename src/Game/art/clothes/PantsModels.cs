@@ -32,7 +32,7 @@ public static class PantsModels
             case "ballskirt": BallSkirt(g); break;
             case "culottes": Trousers(g, 1.55f, 0.03f, 0.035f); break;
             case "palazzo": Trousers(g, 1.99f, 0.03f, 0.075f); break;
-            case "leggings": Legs(g, 1.98f, 0.004f, null); Waistband(g, 1.03f, 0.006f, ArtColor.Shade(g.Main, -0.1f)); break;
+            case "leggings": Legs(g, 1.98f, 0.004f, null); Waistband(g, 1.03f, SeatEase(0.004f) + 0.001f, ArtColor.Shade(g.Main, -0.1f)); break;
             default: Jeans(g, baggy: false); break;
         }
     }
@@ -41,16 +41,20 @@ public static class PantsModels
     private static void Seat(GarmentBuilder g, float waist, float ease) =>
         g.Fabric(() => g.Torso(BodyShape.CrotchY, waist, ease, capBottom: true));
 
+    // Fitted bottoms keep their seat and waistband tight under any top, so a tee hangs over them
+    // instead of a waistband showing through it; loose ones are worn over the top, tucked in.
+    private static float SeatEase(float ease) => ease <= 0.012f ? 0.006f : ease + 0.002f;
+
     private static void Legs(GarmentBuilder g, float to, float ease, Func<float, float>? flare, float waist = 1.03f)
     {
-        Seat(g, waist, ease + 0.002f);
+        Seat(g, waist, SeatEase(ease));
         foreach (var side in new[] { 1f, -1f })
         {
             g.Fabric(() => g.Leg(side, 0, to, ease, flare));
         }
     }
 
-    private static void Waistband(GarmentBuilder g, float y, float ease, Color colour, float height = 0.026f) => g.Band(y, ease, height, 0.005f, colour);
+    private static void Waistband(GarmentBuilder g, float y, float ease, Color colour, float height = 0.026f) => g.Band(y, ease, height, 0.003f, colour);
 
     private static void LegCuffs(GarmentBuilder g, float at, float ease, Color colour, float width = 0.03f)
     {
@@ -65,8 +69,8 @@ public static class PantsModels
     {
         var ease = baggy ? 0.026f : 0.008f;
         Legs(g, baggy ? 1.99f : 1.97f, ease, baggy ? t => 0.022f * Poses.Smooth(t, 0.6f, 2f) : null);
-        Waistband(g, 1.02f, ease + 0.004f, ArtColor.Shade(g.Main, -0.12f));
-        g.On(Hips, () => g.Solid(GarmentBuilder.Gold, () => g.B.Disc(GarmentBuilder.OnTorso(1.02f, Pi, ease + 0.012f), Vector3.UnitZ, 0.007f, 8)));
+        Waistband(g, 1.02f, SeatEase(ease) + 0.001f, ArtColor.Shade(g.Main, -0.12f));
+        g.On(Hips, () => g.Solid(GarmentBuilder.Gold, () => g.B.Disc(GarmentBuilder.OnTorso(1.02f, Pi, SeatEase(ease) + 0.0045f), Vector3.UnitZ, 0.007f, 8)));
         if (baggy)
         {
             LegCuffs(g, 1.96f, ease + 0.018f, ArtColor.Shade(g.Main, 0.1f), 0.04f);
@@ -114,13 +118,13 @@ public static class PantsModels
     {
         Legs(g, 0.36f, 0.02f, t => 0.014f * t);
         LegCuffs(g, 0.34f, 0.034f, ArtColor.Shade(g.Main, 0.12f), 0.03f);
-        Waistband(g, 1.02f, 0.024f, ArtColor.Shade(g.Main, -0.1f));
+        Waistband(g, 1.02f, SeatEase(0.02f) + 0.001f, ArtColor.Shade(g.Main, -0.1f));
     }
 
     private static void Leather(GarmentBuilder g)
     {
         Legs(g, 1.97f, 0.006f, null);
-        Waistband(g, 1.02f, 0.01f, ArtColor.Shade(g.Main, 0.1f));
+        Waistband(g, 1.02f, SeatEase(0.006f) + 0.001f, ArtColor.Shade(g.Main, 0.1f));
         foreach (var side in new[] { 1f, -1f })
         {
             var knee = BodyShape.Joint(LowerLegL, side);
@@ -146,7 +150,7 @@ public static class PantsModels
                 shape: (yy, theta) => 1 + 0.06f * MathF.Sin(theta * 18 + tier) * Poses.Smooth(y + 0.01f - yy, 0, 0.03f), segments: 28), tone);
         }
 
-        Waistband(g, 1.0f, 0.01f, g.Accent, 0.02f);
+        Waistband(g, 1.0f, 0.009f, g.Accent, 0.02f);
     }
 
     private static void Cargo(GarmentBuilder g)
@@ -154,7 +158,7 @@ public static class PantsModels
         var chains = g.Item.pattern == "chains";
         Legs(g, 1.94f, 0.026f, t => -0.01f * Poses.Smooth(t, 1.7f, 1.95f));
         LegCuffs(g, 1.93f, 0.018f, ArtColor.Shade(g.Main, -0.12f), 0.04f);
-        Waistband(g, 1.02f, 0.03f, ArtColor.Shade(g.Main, -0.14f));
+        Waistband(g, 1.02f, SeatEase(0.026f) + 0.001f, ArtColor.Shade(g.Main, -0.14f));
         foreach (var side in new[] { 1f, -1f })
         {
             var thigh = BodyShape.UpperLeg(side);
@@ -179,8 +183,8 @@ public static class PantsModels
     private static void Trousers(GarmentBuilder g, float to, float ease, float flare)
     {
         Legs(g, to, ease, t => flare * Poses.Smooth(t, 0.2f, to), waist: 1.1f);
-        Waistband(g, 1.09f, ease + 0.006f, g.Accent, 0.03f);
-        g.On(Spine, () => g.Faceted(GarmentBuilder.Gold, () => g.B.RoundedBox(GarmentBuilder.OnTorso(1.09f, Pi, ease + 0.014f), new Vector3(0.03f, 0.026f, 0.008f), 0.003f, 1)));
+        Waistband(g, 1.09f, SeatEase(ease) + 0.001f, g.Accent, 0.03f);
+        g.On(Spine, () => g.Faceted(GarmentBuilder.Gold, () => g.B.RoundedBox(GarmentBuilder.OnTorso(1.09f, Pi, SeatEase(ease) + 0.006f), new Vector3(0.03f, 0.026f, 0.008f), 0.003f, 1)));
     }
 
     private static void Sarong(GarmentBuilder g)
@@ -190,8 +194,19 @@ public static class PantsModels
         {
             (1.04f, 0.14f, 0.1f), (0.94f, 0.175f, 0.128f), (0.78f, 0.19f, 0.15f), (0.56f, 0.205f, 0.17f), (0.34f, 0.22f, 0.185f),
         }, followLegs: true, segments: 26));
-        // The hem rises towards the knot on the left hip.
-        g.Cut(start, p => p.Y < 0.34f + 0.5f * MathF.Max(0, p.X + 0.05f) && p.Y < 0.93f);
+        // The hem rises towards the knot on the left hip: the cloth below the hips is drawn up
+        // smoothly rather than cut, so the slanted hem stays a clean line.
+        const float top = 0.93f;
+        g.B.Warp(start, p =>
+        {
+            if (p.Y >= top)
+            {
+                return p;
+            }
+
+            var hem = MathF.Min(0.72f, 0.34f + 0.6f * MathF.Max(0, p.X + 0.06f));
+            return p with { Y = top - (top - p.Y) * (top - hem) / (top - 0.34f) };
+        });
         var knot = GarmentBuilder.OnTorso(1.02f, Pi - 1.1f, 0.03f);
         g.On(Hips, () => g.Fabric(() =>
         {
@@ -203,23 +218,23 @@ public static class PantsModels
     private static void Flares(GarmentBuilder g)
     {
         Legs(g, 1.99f, 0.008f, t => 0.075f * MathF.Pow(Poses.Smooth(t, 1.0f, 2.0f), 1.4f));
-        Waistband(g, 1.02f, 0.012f, g.Accent, 0.024f);
+        Waistband(g, 1.02f, SeatEase(0.008f) + 0.001f, g.Accent, 0.024f);
     }
 
     private static void Mini(GarmentBuilder g)
     {
         g.Fabric(() => g.Skirt(new[] { (1.05f, 0.13f, 0.095f), (0.96f, 0.175f, 0.125f), (0.84f, 0.205f, 0.155f), (0.72f, 0.225f, 0.175f) },
             followLegs: true, shape: (y, theta) => 1 + 0.035f * MathF.Max(0, MathF.Sin(theta * 16)) * Poses.Smooth(0.98f - y, 0, 0.1f), segments: 32));
-        Waistband(g, 1.045f, 0.012f, ArtColor.Shade(g.Main, -0.2f), 0.03f);
+        Waistband(g, 1.045f, 0.008f, ArtColor.Shade(g.Main, -0.2f), 0.03f);
     }
 
     private static void PetalSkirt(GarmentBuilder g)
     {
         g.Fabric(() => g.Skirt(new[] { (1.05f, 0.13f, 0.095f), (0.9f, 0.19f, 0.14f), (0.7f, 0.23f, 0.185f), (0.52f, 0.25f, 0.21f) },
             followLegs: true, shape: (y, theta) => 1 + 0.12f * MathF.Abs(MathF.Sin(theta * 4)) * Poses.Smooth(0.66f - y, 0, 0.12f), segments: 32));
-        g.Fabric(() => g.Skirt(new[] { (1.0f, 0.16f, 0.115f), (0.9f, 0.205f, 0.155f), (0.76f, 0.245f, 0.2f) },
+        g.Fabric(() => g.Skirt(new[] { (0.92f, 0.19f, 0.14f), (0.86f, 0.215f, 0.165f), (0.76f, 0.245f, 0.2f) },
             followLegs: true, shape: (y, theta) => 1 + 0.14f * MathF.Abs(MathF.Sin(theta * 4 + 0.4f)) * Poses.Smooth(0.86f - y, 0, 0.1f), segments: 32), 0.1f);
-        Waistband(g, 1.045f, 0.012f, g.Accent, 0.024f);
+        Waistband(g, 1.045f, 0.008f, g.Accent, 0.024f);
     }
 
     private static void Track(GarmentBuilder g)
@@ -228,7 +243,7 @@ public static class PantsModels
         g.IgnorePrint();
         Legs(g, 1.95f, 0.02f, null);
         LegCuffs(g, 1.93f, 0.02f, ArtColor.Shade(g.Main, -0.15f), 0.04f);
-        Waistband(g, 1.02f, 0.026f, ArtColor.Shade(g.Main, -0.15f), 0.036f);
+        Waistband(g, 1.02f, SeatEase(0.02f) + 0.001f, ArtColor.Shade(g.Main, -0.15f), 0.036f);
         foreach (var side in new[] { 1f, -1f })
         {
             foreach (var limb in new[] { BodyShape.UpperLeg(side), BodyShape.LowerLeg(side) })
@@ -247,7 +262,7 @@ public static class PantsModels
     {
         g.Fabric(() => g.Skirt(new[] { (1.06f, 0.126f, 0.094f), (0.96f, 0.175f, 0.128f), (0.8f, 0.21f, 0.165f), (0.56f, 0.245f, 0.2f), (0.32f, 0.27f, 0.225f) },
             followLegs: true, shape: (y, theta) => 1 + 0.04f * MathF.Sin(theta * 24) * Poses.Smooth(1.0f - y, 0, 0.2f), segments: 48));
-        Waistband(g, 1.055f, 0.01f, g.Accent, 0.03f);
+        Waistband(g, 1.055f, 0.008f, g.Accent, 0.03f);
     }
 
     private static void Mermaid(GarmentBuilder g)
@@ -257,7 +272,7 @@ public static class PantsModels
             (1.06f, 0.124f, 0.093f), (0.96f, 0.162f, 0.115f), (0.82f, 0.168f, 0.12f), (0.62f, 0.158f, 0.112f), (0.46f, 0.15f, 0.108f),
             (0.34f, 0.17f, 0.14f), (0.18f, 0.25f, 0.21f), (0.03f, 0.31f, 0.27f),
         }, followLegs: true, shape: (y, theta) => 1 + 0.06f * MathF.Sin(theta * 12) * Poses.Smooth(0.3f - y, 0, 0.2f), segments: 36));
-        g.Band(1.055f, 0.01f, 0.02f, 0.004f, g.Accent);
+        g.Band(1.055f, 0.008f, 0.02f, 0.003f, g.Accent);
     }
 
     private static void BallSkirt(GarmentBuilder g)
@@ -271,6 +286,6 @@ public static class PantsModels
         {
             (1.0f, 0.21f, 0.17f), (0.9f, 0.335f, 0.295f), (0.7f, 0.44f, 0.4f), (0.5f, 0.475f, 0.435f),
         }, followLegs: false, shape: (y, theta) => 1 + 0.05f * MathF.Sin(theta * 7) * Poses.Smooth(0.8f - y, 0, 0.3f), segments: 36, lining: false));
-        Waistband(g, 1.055f, 0.01f, g.Accent, 0.024f);
+        Waistband(g, 1.055f, 0.008f, g.Accent, 0.024f);
     }
 }

@@ -387,8 +387,16 @@ public static class ShirtModels
 
     private static void Turtleneck(GarmentBuilder g)
     {
-        g.Fabric(() => g.Torso(0.95f, 1.364f, 0.011f));
+        // A fine rib knit: every other column a shade darker, which also keeps a skin-toned knit
+        // from reading as bare skin.
+        var start = g.B.Here;
+        g.Fabric(() => g.Torso(0.95f, 1.364f, 0.011f, segments: 28));
         Sleeves(g, 1.96f, 0.01f);
+        g.B.Recolor(start, (p, c) =>
+        {
+            var rib = MathF.Cos(MathF.Atan2(p.X, -p.Z) * 14) > 0 ? 0.88f : 1f;
+            return new RunwayRivals.Engine.Rendering.MeshColor((byte)(c.R * rib), (byte)(c.G * rib), (byte)(c.B * rib), c.A);
+        });
         Cuffs(g, 1.93f, 0.012f, g.Contrast, 0.03f);
         g.Band(0.955f, 0.013f, 0.03f, 0.004f, g.Contrast);
         g.On(Neck, () => g.Fabric(() => g.B.Loft(new List<LoftRing>

@@ -102,7 +102,7 @@ public static class CelebrityScenery
             {
                 m.Glossy.Color = Gold;
                 m.Glossy.Cylinder(new Vector3(ropeX, 0, z), new Vector3(ropeX, 1.0f, z), 0.06f, 0.06f, 8);
-                m.Glossy.Sphere(new Vector3(ropeX, 1.05f, z), 0.1f, 8, 5);
+                m.Glossy.Sphere(new Vector3(ropeX, 1.05f, z), 0.1f, 6, 3);
                 m.Glossy.Cylinder(new Vector3(ropeX, 0, z), new Vector3(ropeX, 0.06f, z), 0.22f, 0.22f, 10);
                 var rope = new List<Vector3>();
                 for (var i = 0; i <= 6; i++)
@@ -145,16 +145,16 @@ public static class CelebrityScenery
         b.With(place, () =>
         {
             b.Color = SceneryKit.C(PaintCanvas.Hash(seed, 1) < 0.5f ? "#2B2238" : "#3A4A7A");
-            b.Capsule(new Vector3(0, 0.1f, 0), new Vector3(0, 0.8f, 0), 0.2f, 8, 2);
+            b.Capsule(new Vector3(0, 0.1f, 0), new Vector3(0, 0.8f, 0), 0.2f, 6, 1);
             b.Color = SceneryKit.C(PaintCanvas.Hash(seed, 2) < 0.5f ? "#F0C8A8" : "#A8704A");
-            b.Sphere(new Vector3(0, 1.12f, 0), 0.19f, 10, 6);
+            b.Sphere(new Vector3(0, 1.12f, 0), 0.19f, 7, 4);
             b.Color = SceneryKit.C("#222233");
-            b.Ellipsoid(new Vector3(0, 1.2f, -0.03f), new Vector3(0.2f, 0.14f, 0.2f), 10, 5, 0, 90);
+            b.Ellipsoid(new Vector3(0, 1.2f, -0.03f), new Vector3(0.2f, 0.14f, 0.2f), 7, 2, 0, 90);
             b.Box(new Vector3(0, 1.12f, 0.26f), new Vector3(0.28f, 0.2f, 0.16f));
-            b.Cylinder(new Vector3(0, 1.12f, 0.32f), new Vector3(0, 1.12f, 0.45f), 0.07f, 0.08f, 8);
+            b.Cylinder(new Vector3(0, 1.12f, 0.32f), new Vector3(0, 1.12f, 0.45f), 0.07f, 0.08f, 6);
             b.Color = SceneryKit.C(PaintCanvas.Hash(seed, 2) < 0.5f ? "#F0C8A8" : "#A8704A");
-            b.Capsule(new Vector3(-0.18f, 0.72f, 0), new Vector3(-0.1f, 1.05f, 0.25f), 0.05f, 5, 1);
-            b.Capsule(new Vector3(0.18f, 0.72f, 0), new Vector3(0.12f, 1.05f, 0.25f), 0.05f, 5, 1);
+            b.Capsule(new Vector3(-0.18f, 0.72f, 0), new Vector3(-0.1f, 1.05f, 0.25f), 0.05f, 4, 1);
+            b.Capsule(new Vector3(0.18f, 0.72f, 0), new Vector3(0.12f, 1.05f, 0.25f), 0.05f, 4, 1);
         });
         m.Glow.Color = SceneryKit.C("#FFFFFF");
         m.Glow.With(place, () => m.Glow.Box(new Vector3(0.06f, 1.3f, 0.27f), new Vector3(0.12f, 0.06f, 0.05f)));

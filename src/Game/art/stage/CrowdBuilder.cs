@@ -117,32 +117,32 @@ public static class CrowdBuilder
         b.With(place, () =>
         {
             b.Color = legs;
-            b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, 6, 1);
-            b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, 6, 1);
+            b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, 5, 1);
+            b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, 5, 1);
             b.Color = shirt;
-            b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, 8, 2);
+            b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, 7, 1);
             b.Color = skin;
-            b.Sphere(head, 0.2f, 10, 7);
+            b.Sphere(head, 0.2f, 8, 5);
             b.WithColor(ArtColor.Mesh("#3A1F4F"), () =>
             {
-                b.Sphere(head + new Vector3(-0.07f, 0.0f, 0.18f), 0.025f, 5, 3);
-                b.Sphere(head + new Vector3(0.07f, 0.0f, 0.18f), 0.025f, 5, 3);
+                b.Disc(head + new Vector3(-0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, 5);
+                b.Disc(head + new Vector3(0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, 5);
             });
             b.Color = hair;
             switch (hairStyle)
             {
                 case 0:
-                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.19f, 0.215f), 10, 5, -5, 90);
+                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.19f, 0.215f), 8, 3, -5, 90);
                     break;
                 case 1:
-                    b.Ellipsoid(head + new Vector3(0, 0.0f, -0.04f), new Vector3(0.225f, 0.24f, 0.2f), 10, 6, -55, 90);
+                    b.Ellipsoid(head + new Vector3(0, 0.0f, -0.04f), new Vector3(0.225f, 0.24f, 0.2f), 8, 4, -55, 90);
                     break;
                 case 2:
-                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.18f, 0.215f), 10, 5, -5, 90);
-                    b.Sphere(head + new Vector3(0, 0.22f, -0.06f), 0.1f, 8, 5);
+                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.18f, 0.215f), 8, 3, -5, 90);
+                    b.Sphere(head + new Vector3(0, 0.22f, -0.06f), 0.1f, 6, 3);
                     break;
                 default:
-                    b.Sphere(head + new Vector3(0, 0.07f, -0.04f), 0.25f, 10, 6);
+                    b.Sphere(head + new Vector3(0, 0.07f, -0.04f), 0.25f, 8, 4);
                     break;
             }
 
@@ -172,12 +172,12 @@ public static class CrowdBuilder
                     break;
             }
 
-            b.Capsule(shoulderL, handL, 0.055f, 6, 1);
-            b.Capsule(shoulderR, handR, 0.055f, 6, 1);
+            b.Capsule(shoulderL, handL, 0.055f, 5, 1);
+            b.Capsule(shoulderR, handR, 0.055f, 5, 1);
             b.WithColor(skin, () =>
             {
-                b.Sphere(handL, 0.06f, 6, 3);
-                b.Sphere(handR, 0.06f, 6, 3);
+                b.Sphere(handL, 0.06f, 5, 2);
+                b.Sphere(handR, 0.06f, 5, 2);
             });
 
             if (pose == 2)

@@ -145,11 +145,11 @@ public static class SceneryKit
             var h2 = PaintCanvas.Hash(seed, i, 2);
             var x = (i - 3) * 0.42f * size + (h1 - 0.5f) * 0.3f * size;
             var r = size * (0.45f + 0.35f * MathF.Sin(i / 6f * MathF.PI)) * (0.85f + h2 * 0.3f);
-            b.Ellipsoid(center + new Vector3(x, r * 0.25f, (h2 - 0.5f) * 0.4f * size), new Vector3(r, r * 0.85f, r * 0.8f), 12, 7);
+            b.Ellipsoid(center + new Vector3(x, r * 0.25f, (h2 - 0.5f) * 0.4f * size), new Vector3(r, r * 0.85f, r * 0.8f), 10, 5);
         }
 
         b.Color = Tint(color, -0.08f);
-        b.Ellipsoid(center + new Vector3(0, -0.05f * size, 0), new Vector3(size * 1.6f, size * 0.35f, size * 0.6f), 14, 5);
+        b.Ellipsoid(center + new Vector3(0, -0.05f * size, 0), new Vector3(size * 1.6f, size * 0.35f, size * 0.6f), 12, 4);
     }
 
     // A lollipop tree: a striped stem and a stack of soft balls.
@@ -158,10 +158,10 @@ public static class SceneryKit
         b.Color = stem;
         b.Cylinder(foot, foot + new Vector3(0, height * 0.55f, 0), 0.2f, 0.15f, 8, caps: false);
         b.Color = crown;
-        b.Sphere(foot + new Vector3(0, height * 0.68f, 0), height * 0.3f, 12, 8);
+        b.Sphere(foot + new Vector3(0, height * 0.68f, 0), height * 0.3f, 10, 6);
         b.Color = Tint(crown, 0.2f);
-        b.Sphere(foot + new Vector3(-height * 0.16f, height * 0.8f, -height * 0.08f), height * 0.2f, 10, 6);
-        b.Sphere(foot + new Vector3(height * 0.14f, height * 0.84f, height * 0.05f), height * 0.18f, 10, 6);
+        b.Sphere(foot + new Vector3(-height * 0.16f, height * 0.8f, -height * 0.08f), height * 0.2f, 8, 5);
+        b.Sphere(foot + new Vector3(height * 0.14f, height * 0.84f, height * 0.05f), height * 0.18f, 8, 5);
     }
 
     // A classic column: base, shaft and capital, in one colour with a lighter capital.

@@ -153,7 +153,8 @@ public sealed class GarmentBuilder
 
     // A skirt from the waist down: (height, half width, half depth) sections top to bottom.
     // Full skirts hang from the hips alone (the legs stay inside); narrow ones split below the
-    // hips between the skirt helpers, which follow the thighs halfway.
+    // hips between the skirt helpers, which follow the thighs halfway, while the seams at the
+    // centre front and back hang from the hips so a stride folds the cloth on both sides.
     public void Skirt(IReadOnlyList<(float Y, float RX, float RZ)> sections, bool followLegs, Func<float, float, float>? shape = null,
         int segments = 22, bool lining = true, float frontZ = 0.004f)
     {
@@ -173,7 +174,7 @@ public sealed class GarmentBuilder
         var left = skeleton[CharacterBones.SkirtL];
         var right = skeleton[CharacterBones.SkirtR];
         B.BoneSelector = followLegs
-            ? p => p.Y > 0.86f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X >= 0 ? left : right
+            ? p => p.Y > 0.86f || MathF.Abs(p.X) < 0.004f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X > 0 ? left : right
             : p => p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips;
         B.Loft(rings, segments);
         if (lining)

@@ -38,7 +38,7 @@ public static class FaceTexture
         var blush = ArtColor.Mix(tone.Cheek, makeup.Blush, makeup.BlushAlpha);
         foreach (var side in new[] { -1f, 1f })
         {
-            c.Ellipse(new Vector2(0.5f + side * 0.228f, 0.672f), new Vector2(0.062f, 0.036f), blush.WithAlpha(0.55f + 0.3f * makeup.BlushAlpha), 0, 0.05f);
+            c.Ellipse(new Vector2(0.5f + side * 0.228f, 0.672f), new Vector2(0.068f, 0.04f), blush.WithAlpha(0.6f + 0.4f * makeup.BlushAlpha), 0, 0.045f);
         }
 
         foreach (var side in new[] { -1f, 1f })
@@ -108,8 +108,9 @@ public static class FaceTexture
         cap.Add(outer + new Vector2(side * 0.02f, -0.08f));
         cap.Add(inner + new Vector2(-side * 0.02f, -0.08f));
         c.Polygon(cap, look.Tone.Skin);
-        c.Ellipse(center + new Vector2(side * 0.006f, -0.05f), new Vector2(r.X * 1.25f, r.Y * 0.62f), makeup.Shadow.WithAlpha(makeup.ShadowAlpha * 0.8f), side * 0.15f, 0.04f);
-        c.Ellipse(center + new Vector2(side * 0.042f, -0.042f), new Vector2(r.X * 0.55f, r.Y * 0.45f), makeup.ShadowOuter.WithAlpha(makeup.ShadowAlpha * 0.6f), 0, 0.035f);
+        // Strong enough to read from the show camera, soft at the brow.
+        c.Ellipse(center + new Vector2(side * 0.008f, -0.054f), new Vector2(r.X * 1.4f, r.Y * 0.7f), makeup.Shadow.WithAlpha(MathF.Min(1, makeup.ShadowAlpha * 1.1f)), side * 0.15f, 0.035f);
+        c.Ellipse(center + new Vector2(side * 0.05f, -0.046f), new Vector2(r.X * 0.65f, r.Y * 0.5f), makeup.ShadowOuter.WithAlpha(makeup.ShadowAlpha * 0.85f), side * 0.3f, 0.03f);
         c.Curve(inner, top, outer, 0.012f, 0.02f + 0.006f * makeup.Lashes, liner);
 
         var tip = outer + new Vector2(side * (0.018f + 0.016f * makeup.Lashes), -0.018f - (makeup.Wing ? 0.014f : 0));

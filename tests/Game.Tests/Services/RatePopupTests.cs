@@ -87,7 +87,8 @@ public class RatePopupTests
         var (game, popup) = Open(new FakeReview());
         using var _ = game;
         var scene = game.Context.Scenes.ActiveScene!;
-        var like = scene.Create("btnUpLike");
+        // The home screen has its own button of that name; the popup brings back whichever it finds.
+        var like = scene.Find("btnUpLike") ?? scene.Create("btnUpLike");
         like.SetActive(false);
         game.Context.Time.TimeScale = 0;
         popup.Close();

@@ -29,6 +29,7 @@ public class CharacterRigTests
 
         Assert.All(new[] { rig.Body, rig.Face, rig.Hands }, r => Assert.Empty(MeshChecks.Problems(r.Mesh!, skeleton)));
         Assert.Empty(MeshChecks.Problems(ArtKit.Renderers(rig.BareHead).Single().Mesh!, skeleton));
+        Assert.Empty(MeshChecks.Problems(ArtKit.Renderers(rig.BaseLayer!).Single().Mesh!, skeleton));
     }
 
     [Fact]

@@ -115,6 +115,8 @@ public class OutfitTemplateTests
 
         Assert.Same(rig.SkinMaterials[body], rig.Body.Material);
         Assert.Same(rig.SkinMaterials[hands], rig.Hands.Material);
+        // The catsuit covers the base layer; every other pair leaves it on under the pants.
+        Assert.Equal(body != 1, rig.BaseLayer!.ActiveSelf);
     }
 
     [Fact]

@@ -22,6 +22,34 @@ public static class BodyMeshes
 
     public static Mesh Head() => _head ??= BuildHead();
 
+    public static Mesh BaseLayer() => _baseLayer ??= BuildBaseLayer();
+
+    private static Mesh? _baseLayer;
+
+    // A modest sporty base layer (crop top and shorts) the figure wears under everything, so a
+    // character who has not reached a gate yet is dressed for the runway rather than bare.
+    private static Mesh BuildBaseLayer()
+    {
+        var b = new MeshBuilder(CharacterBones.Shared);
+        var skeleton = CharacterBones.Shared;
+        var top = ArtColor.ToMesh(ArtColor.Hex("#F7F0F5"));
+        var trim = ArtColor.ToMesh(ArtColor.Hex("#FF8FC0"));
+        b.BoneSelector = p => skeleton[BodyShape.TrunkBone(p.Y)];
+        // Thin enough to sit under the tightest leggings and bodices without showing through.
+        b.WithColor(top, () => b.Loft(TorsoRings(1.15f, 1.285f, 0.0025f), TorsoSegments));
+        b.WithColor(trim, () => b.Loft(TorsoRings(1.148f, 1.162f, 0.0035f), TorsoSegments));
+        b.WithColor(top, () => b.Loft(TorsoRings(BodyShape.CrotchY, 0.985f, 0.0025f), TorsoSegments, capStart: true));
+        b.WithColor(trim, () => b.Loft(TorsoRings(0.975f, 0.99f, 0.0035f), TorsoSegments));
+        b.BoneSelector = null;
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var thigh = BodyShape.UpperLeg(side);
+            b.WithColor(top, () => LoftLimb(b, thigh, LimbRings(thigh, 0, 0.12f, 0.002f, 2, true, false), LimbSegments));
+        }
+
+        return b.Build("BaseLayer");
+    }
+
     public static Mesh HairCap(CharacterLook look)
     {
         lock (_hairCaps)

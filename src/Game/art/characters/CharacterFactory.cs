@@ -8,6 +8,7 @@ namespace RunwayRivals.Game;
 //   <name>                 the moving root (CharacterRig, Animator, AnimationEvents)
 //     Armature             the root bone: Hips and everything under it
 //     Body, Face           skinned renderers (skin material, face material)
+//     BaseLayer            the crop top and shorts worn under every outfit
 //     gbHead, gbHand       the bare head-top crop and the bare hands
 //     PB_Shirt … PB_Jewelry  attachment points, one per category
 //     NameAnchor           above the head
@@ -19,6 +20,7 @@ public static class CharacterFactory
     public const string BareHeadName = "gbHead";
     public const string BareHandsName = "gbHand";
     public const string NameAnchorName = "NameAnchor";
+    public const string BaseLayerName = "BaseLayer";
 
     public static readonly IReadOnlyList<string> AttachPointNames = new[] { "PB_Shirt", "PB_Pants", "PB_Shoes", "PB_Hair", "PB_Jewelry" };
 
@@ -51,6 +53,7 @@ public static class CharacterFactory
 
         var skins = CharacterMaterials.SkinSet(look.Tone, items);
         var body = AddSkinned(scene, root, "Body", BodyMeshes.Body(), skins[0], armature.Transform);
+        var baseLayer = AddSkinned(scene, root, BaseLayerName, BodyMeshes.BaseLayer(), CharacterMaterials.BaseLayer, armature.Transform);
         var faces = Enumerable.Range(0, MakeupLook.Count).Select(id => CharacterMaterials.Face(look, MakeupLook.ForId(id))).ToList();
         var face = AddSkinned(scene, root, "Face", BodyMeshes.Head(), faces[Math.Clamp(makeup, 0, faces.Count - 1)], armature.Transform);
         var bareHead = scene.Create(BareHeadName, root);
@@ -87,6 +90,7 @@ public static class CharacterFactory
             Body = body,
             Hands = hands,
             Face = face,
+            BaseLayer = baseLayer.SceneObject,
             SkinMaterials = skins,
             FaceMaterials = faces,
             WalkPoints = spawns.Take(2).ToList(),

@@ -65,6 +65,9 @@ public static class CharacterMaterials
         });
     }
 
+    // The base layer's colours are in its vertex colours.
+    public static Material BaseLayer { get; } = new("BaseLayer") { Rim = 0.35f, Gloss = 0.2f };
+
     // Hair takes its colour from vertex colours; a little more gloss than skin.
     public static Material Hair { get; } = new("Hair") { Rim = 0.4f, Gloss = 0.35f };
 }

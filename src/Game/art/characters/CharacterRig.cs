@@ -42,6 +42,9 @@ public sealed class CharacterRig : Component
     public SkinnedMeshRenderer Hands { get; set; } = null!;
     public SkinnedMeshRenderer Face { get; set; } = null!;
 
+    // The crop top and shorts under every outfit; a catsuit (skin kind 1) covers it.
+    public SceneObject? BaseLayer { get; set; }
+
     // [0] the skin, [1] the whole-body alternate, [2] the hands alternate.
     public List<Material> SkinMaterials { get; set; } = new();
 
@@ -121,6 +124,7 @@ public sealed class CharacterRig : Component
         if (kind != 2)
         {
             Body.Material = kind == 1 ? SkinMaterials[1] : SkinMaterials[0];
+            BaseLayer?.SetActive(kind != 1);
         }
 
         Hands.Material = SkinMaterials[Math.Clamp(kind, 0, 2)];

@@ -101,11 +101,23 @@ internal sealed class UiPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    // The sizes world texts are rasterised at. A label flying towards the camera changes size every
+    // frame; drawing its glyphs (and their outlines, which cost the square of the radius) afresh at
+    // each size would stall, so it is drawn from the nearest of a few sizes, scaled.
+    private static readonly int[] WorldTextEms = [12, 16, 20, 26, 34, 44, 56, 72];
+
     private void DrawWorldText(WorldText t, Vector2 anchor, float emPx)
     {
-        if (emPx < 4 || emPx > 400) return;
+        if (emPx < 4 || emPx > 600) return;
         var face = _fonts.Face(t.Weight);
-        int pixelHeight = GlyphCache.BucketPixelHeight(emPx * face.PixelHeightPerEm);
+        int rasterEm = WorldTextEms[^1];
+        foreach (int size in WorldTextEms)
+        {
+            if (size < emPx) continue;
+            rasterEm = size;
+            break;
+        }
+        int pixelHeight = GlyphCache.BucketPixelHeight(rasterEm * face.PixelHeightPerEm);
         float k = emPx / (pixelHeight / face.PixelHeightPerEm);
         string content = t.Content;
         float width = 0;
@@ -126,7 +138,8 @@ internal sealed class UiPainter : IDisposable
             var pc = ToRl(plate, plate.A * t.Color.A);
             NineSlice(_shapes.Get(radius, 0, 0), x0, y0, x1, y1, pc, pc, y0, y1);
         }
-        int outlinePx = t.Outline.HasValue ? Math.Clamp((int)MathF.Round(emPx * 0.09f), 1, GlyphCache.MaxOutline) : 0;
+        // The outline's width is part of the rasterised glyph, so it scales with it.
+        int outlinePx = t.Outline.HasValue ? Math.Clamp((int)MathF.Round(rasterEm * 0.09f), 1, GlyphCache.MaxOutline) : 0;
         if (outlinePx > 0)
             WorldGlyphs(t, pen, emPx, pixelHeight, k, GlyphCache.OutlineStyle(outlinePx), ToRl(t.Outline!.Value, t.Outline.Value.A * t.Color.A));
         WorldGlyphs(t, pen, emPx, pixelHeight, k, GlyphCache.StylePlain, ToRl(t.Color, t.Color.A));

@@ -117,29 +117,10 @@ public class BossController : Component
 
     public void Wear(int type, int idx)
     {
-        var manager = GamePlayManager.instance;
-        if (manager == null || type < 0 || type > 4 || type >= PBsp.Count || skinnedMeshBoss == null)
+        if (GamePlayManager.instance is { } manager)
         {
-            return;
+            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshBoss, gbHand, gbHead, materials, hand, body, Worn), manager.Templates(type), type, idx);
         }
-
-        var point = PBsp[type];
-        OutfitWearing.Remove(point);
-        Worn[type] = idx;
-        switch (type)
-        {
-            case 0:
-                gbHand?.SetActive(idx != OutfitWearing.ShirtCoveringHands);
-                break;
-            case 1:
-                OutfitWearing.ApplySkin(idx, materials, hand, body);
-                break;
-            case 3:
-                gbHead?.SetActive(!OutfitWearing.HairCoveringHead.Contains(idx));
-                break;
-        }
-
-        OutfitWearing.Attach(manager.Templates(type), idx, point, skinnedMeshBoss);
     }
 
     public void ADDItem(int type, int id, int topic)

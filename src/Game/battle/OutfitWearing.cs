@@ -10,6 +10,40 @@ public static class OutfitWearing
 
     public static readonly int[] HairCoveringHead = [1, 4, 21, 22, 25, 26];
 
+    // Puts item idx of a category on a figure (or takes the piece off for -1), with the bare head,
+    // bare hands and skin material the item asks for. Player and rival dress the same way.
+    public static SceneObject? Wear(WearTarget figure, List<SceneObject> templates, int type, int idx)
+    {
+        if (type < 0 || type > 4 || type >= figure.Points.Count || figure.BoneRoot == null)
+        {
+            return null;
+        }
+
+        var point = figure.Points[type];
+        Remove(point);
+        figure.Worn[type] = idx;
+        switch (type)
+        {
+            case 0:
+                figure.Hands?.SetActive(idx != ShirtCoveringHands);
+                break;
+            case 1:
+                ApplySkin(idx, figure.Materials, figure.Hand, figure.Body);
+                break;
+            case 3:
+                figure.Head?.SetActive(!HairCoveringHead.Contains(idx));
+                break;
+        }
+
+        var model = idx < 0 ? null : Attach(templates, idx, point, figure.BoneRoot);
+        if (model != null && type == 4)
+        {
+            model.Transform.LocalScale = Vector3.One;
+        }
+
+        return model;
+    }
+
     public static void Remove(Transform point)
     {
         if (point.SceneObject.Children.Count > 0)

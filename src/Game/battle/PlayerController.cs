@@ -183,37 +183,9 @@ public class PlayerController : Component
 
     public void Wear(int type, int idx, int topic)
     {
-        var manager = GamePlayManager.instance;
-        if (manager == null || type < 0 || type > 4 || type >= PBsp.Count || skinnedMeshplayer == null)
+        if (GamePlayManager.instance is { } manager)
         {
-            return;
-        }
-
-        var point = PBsp[type];
-        OutfitWearing.Remove(point);
-        Worn[type] = idx;
-        switch (type)
-        {
-            case 0:
-                gbHand?.SetActive(idx != OutfitWearing.ShirtCoveringHands);
-                break;
-            case 1:
-                OutfitWearing.ApplySkin(idx, materials, hand, body);
-                break;
-            case 3:
-                gbHead?.SetActive(!OutfitWearing.HairCoveringHead.Contains(idx));
-                break;
-        }
-
-        if (idx < 0)
-        {
-            return;
-        }
-
-        var model = OutfitWearing.Attach(manager.Templates(type), idx, point, skinnedMeshplayer);
-        if (model != null && type == 4)
-        {
-            model.Transform.LocalScale = Vector3.One;
+            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshplayer, gbHand, gbHead, materials, hand, body, Worn), manager.Templates(type), type, idx);
         }
     }
 

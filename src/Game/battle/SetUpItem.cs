@@ -109,23 +109,11 @@ public class SetUpItem : Component
     // The applied choice: the player's item and the boss's answer, both rated.
     internal void SettleApplied(SetUpItemBtn pressed)
     {
-        if (Settled)
+        if (!BeginSettling(out var manager, out var player, out var boss))
         {
             return;
         }
 
-        Settled = true;
-        var manager = GamePlayManager.instance;
-        var player = manager?.player;
-        var boss = manager?.boss;
-        if (manager == null || player == null || boss == null)
-        {
-            return;
-        }
-
-        player.particale();
-        boss.particale();
-        manager.PlayParSelect();
         MusicandSound.ins?.SoundApply();
         if (selectCountdown.ins != null)
         {
@@ -142,10 +130,7 @@ public class SetUpItem : Component
         var playerBand = manager.CalculatorPlayer(type, true);
 
         var bossItem = offered[bossIndex];
-        boss.Wear(type, bossItem.ID);
-        boss.ADDItem(type, bossItem.ID, bossItem.topic);
-        boss.delayparticle();
-        var bossBand = manager.CalculatorBoss(type);
+        var bossBand = RivalTakes(manager, boss, type, bossItem);
 
         UIGamePlay.instance?.gbSelect?.SetActive(false);
         UIGamePlay.instance?.ActiveCmt();
@@ -155,23 +140,10 @@ public class SetUpItem : Component
     // The countdown ran out: the item being worn counts as the choice, or nothing when none was touched.
     internal void Timeout()
     {
-        if (Settled || !Filled)
+        if (!Filled || !BeginSettling(out var manager, out var player, out var boss))
         {
             return;
         }
-
-        Settled = true;
-        var manager = GamePlayManager.instance;
-        var player = manager?.player;
-        var boss = manager?.boss;
-        if (manager == null || player == null || boss == null)
-        {
-            return;
-        }
-
-        player.particale();
-        boss.particale();
-        manager.PlayParSelect();
 
         var offered = Offered();
         if (offered.Count == 0)
@@ -181,10 +153,7 @@ public class SetUpItem : Component
 
         int type = idx;
         var bossItem = offered[Context.Random.Range(0, offered.Count)];
-        boss.Wear(type, bossItem.ID);
-        boss.ADDItem(type, bossItem.ID, bossItem.topic);
-        boss.delayparticle();
-        var bossBand = manager.CalculatorBoss(type);
+        var bossBand = RivalTakes(manager, boss, type, bossItem);
 
         var touched = Previewed;
         RatingBand? playerBand;
@@ -204,6 +173,38 @@ public class SetUpItem : Component
         }
 
         Report(type, playerId, playerBand, bossItem.ID, bossBand);
+    }
+
+    // The one way into a settlement: marks the gate settled, so nothing settles it twice, and
+    // plays the flashes both ways of settling share.
+    private bool BeginSettling(out GamePlayManager manager, out PlayerController player, out BossController boss)
+    {
+        manager = GamePlayManager.instance!;
+        player = manager?.player!;
+        boss = manager?.boss!;
+        if (Settled)
+        {
+            return false;
+        }
+
+        Settled = true;
+        if (manager == null || player == null || boss == null)
+        {
+            return false;
+        }
+
+        player.particale();
+        boss.particale();
+        manager.PlayParSelect();
+        return true;
+    }
+
+    private static RatingBand? RivalTakes(GamePlayManager manager, BossController boss, int type, ItemInfo item)
+    {
+        boss.Wear(type, item.ID);
+        boss.ADDItem(type, item.ID, item.topic);
+        boss.delayparticle();
+        return manager.CalculatorBoss(type);
     }
 
     private List<ItemInfo> Offered() =>

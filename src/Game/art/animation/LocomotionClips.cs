@@ -23,7 +23,7 @@ public static class LocomotionClips
                 var knee = 5 + 52 * MathF.Pow(swing, 1.3f) + 4 * MathF.Max(0, MathF.Sin(a));
                 var foot = 10 - 16 * MathF.Cos(a) + 8 * swing;
                 // The crossing step: each foot lands in front of the other.
-                p.R(S(UpperLegL, side), thigh, side * 5, -side * 6);
+                p.R(S(UpperLegL, side), thigh, side * 5, -side * 3.5f);
                 p.R(S(LowerLegL, side), knee);
                 p.R(S(FootL, side), foot, -side * 4, side * 3);
 

@@ -84,9 +84,14 @@ public static class BodyMeshes
     {
         var rings = new List<LoftRing>();
         var length = limb.Length;
+
+        // A segment that starts with a joint ball starts a little slimmer than the segment above
+        // ends, so it comes out of that segment's end ball cleanly: two surfaces of one radius
+        // meeting at a joint would cut each other in a ragged line.
+        float Entry(float t) => startBall ? 0.95f + 0.05f * Poses.Smooth(t, from, from + 0.12f) : 1;
         if (startBall)
         {
-            var r0 = limb.RadiusAt(from) + ease;
+            var r0 = (limb.RadiusAt(from) + ease) * 0.94f;
             for (var i = 0; i < 3; i++)
             {
                 var a = MathF.PI / 2 * (1 - i / 3f);
@@ -97,7 +102,7 @@ public static class BodyMeshes
         for (var i = 0; i <= steps; i++)
         {
             var t = BodyShape.Lerp(from, to, (float)i / steps);
-            var r = limb.RadiusAt(t) + ease + (flare?.Invoke(t) ?? 0);
+            var r = (limb.RadiusAt(t) + ease + (flare?.Invoke(t) ?? 0)) * Entry(t);
             rings.Add(new LoftRing(t * length, r, r));
         }
 

@@ -64,9 +64,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private int _particles;
     private double _prepareMs;
     private Material? _appliedMaterial;
-    private bool _modelIsIdentity;
     private Vector4 _appliedTint;
     private BlendMode _blend;
+    private LitProgram _program = null!;
 
     /// <summary>Creates the shaders and buffers; needs the window (its GL context) to be open.</summary>
     public SceneRenderer(GameLog? log = null, SpriteLibrary? sprites = null)
@@ -234,8 +234,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
-        Rlgl.EnableShader(_shaders.LitId);
-        SetGlobals(viewProj, look);
+        SetGlobals(_shaders.Textured, viewProj, look);
+        SetGlobals(_shaders.Color, viewProj, look);
+        _program = _shaders.Color;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -243,7 +244,6 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         // so fronts reach the screen clockwise: cull the faces GL calls front.
         Rlgl.SetCullFace(0);
         _appliedMaterial = null;
-        _modelIsIdentity = false;
         _appliedTint = new Vector4(-1);
 
         _opaque.Sort(DrawItemOrder.Opaque);
@@ -533,42 +533,47 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         if (mode == _blend) return;
         _blend = mode;
         Rlgl.SetBlendMode(mode);
-        Rlgl.EnableShader(_shaders.LitId);
+        Rlgl.EnableShader(_program.Id);
         // The material's texture and culling were reset along with the shader.
         _appliedMaterial = null;
     }
 
-    private void SetGlobals(in Matrix4x4 viewProj, SceneLook look)
+    // Uniforms keep their values per program, so the view's are sent to both once and only the
+    // material and model ones change after that.
+    private void SetGlobals(LitProgram p, in Matrix4x4 viewProj, SceneLook look)
     {
-        SceneShaders.SetMatrix(_shaders.ViewProj, viewProj);
-        SceneShaders.Set(_shaders.CameraPos, _eye);
-        SceneShaders.Set(_shaders.KeyDir, look.KeyDirection);
-        SceneShaders.Set(_shaders.KeyColor, look.KeyColor);
-        SceneShaders.Set(_shaders.FillDir, look.FillDirection);
-        SceneShaders.Set(_shaders.FillColor, look.FillColor);
-        SceneShaders.Set(_shaders.RimColor, look.RimColor);
-        SceneShaders.Set(_shaders.Ambient, look.Ambient);
-        SceneShaders.Set(_shaders.Ground, look.Ground);
-        SceneShaders.Set(_shaders.FogColor, look.FogColor);
-        SceneShaders.Set(_shaders.Fog, new Vector2(look.FogStart, look.FogEnd));
-        SceneShaders.Set(_shaders.Texture, 0);
+        Rlgl.EnableShader(p.Id);
+        SceneShaders.SetMatrix(p.ViewProj, viewProj);
+        SceneShaders.Set(p.CameraPos, _eye);
+        SceneShaders.Set(p.KeyDir, look.KeyDirection);
+        SceneShaders.Set(p.KeyColor, look.KeyColor);
+        SceneShaders.Set(p.FillDir, look.FillDirection);
+        SceneShaders.Set(p.FillColor, look.FillColor);
+        SceneShaders.Set(p.RimColor, look.RimColor);
+        SceneShaders.Set(p.Ambient, look.Ambient);
+        SceneShaders.Set(p.Ground, look.Ground);
+        SceneShaders.Set(p.FogColor, look.FogColor);
+        SceneShaders.Set(p.Fog, new Vector2(look.FogStart, look.FogEnd));
+        SceneShaders.Set(p.Texture, 0);
+        p.ModelIsIdentity = false;
     }
 
     private void Draw(in DrawItem item)
     {
         if (!ReferenceEquals(item.Material, _appliedMaterial) || item.Tint != _appliedTint) ApplyMaterial(item.Material, item.Tint);
+        var p = _program;
         if (item.HasModel)
         {
-            SceneShaders.SetMatrix(_shaders.Model, item.Model);
+            SceneShaders.SetMatrix(p.Model, item.Model);
             var normal = Matrix4x4.Invert(item.Model, out var inverse) ? Matrix4x4.Transpose(inverse) : item.Model;
-            SceneShaders.SetMatrix(_shaders.NormalMatrix, normal);
-            _modelIsIdentity = false;
+            SceneShaders.SetMatrix(p.NormalMatrix, normal);
+            p.ModelIsIdentity = false;
         }
-        else if (!_modelIsIdentity)
+        else if (!p.ModelIsIdentity)
         {
-            SceneShaders.SetMatrix(_shaders.Model, Matrix4x4.Identity);
-            SceneShaders.SetMatrix(_shaders.NormalMatrix, Matrix4x4.Identity);
-            _modelIsIdentity = true;
+            SceneShaders.SetMatrix(p.Model, Matrix4x4.Identity);
+            SceneShaders.SetMatrix(p.NormalMatrix, Matrix4x4.Identity);
+            p.ModelIsIdentity = true;
         }
         item.Geometry.Draw();
         _drawCalls++;
@@ -579,18 +584,24 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     {
         _appliedMaterial = m;
         _appliedTint = tint;
-        var c = m.Color;
-        SceneShaders.Set(_shaders.Color, new Vector4(c.R, c.G, c.B, c.A) * tint);
-        bool flat = m.Kind is MaterialKind.Unlit or MaterialKind.Additive;
-        SceneShaders.Set(_shaders.Surface, new Vector4(Math.Clamp(m.Emission, 0, 1), MathF.Max(0, m.Rim), Math.Clamp(m.Gloss, 0, 1), flat ? 1 : 0));
         uint texture = _textures.Get(m.Texture);
+        var p = texture != 0 ? _shaders.Textured : _shaders.Color;
+        if (p != _program)
+        {
+            _program = p;
+            Rlgl.EnableShader(p.Id);
+        }
+        var c = m.Color;
+        SceneShaders.Set(p.Color, new Vector4(c.R, c.G, c.B, c.A) * tint);
+        bool flat = m.Kind is MaterialKind.Unlit or MaterialKind.Additive;
+        SceneShaders.Set(p.Surface, new Vector4(Math.Clamp(m.Emission, 0, 1), MathF.Max(0, m.Rim), Math.Clamp(m.Gloss, 0, 1), flat ? 1 : 0));
         bool blended = m.Kind is MaterialKind.Transparent or MaterialKind.Additive;
         // Opaque textured surfaces cut out where the picture is clear (lace, leaves); see-through
         // ones only drop what would not show, so they write no depth for empty corners.
         float cut = blended ? 0.004f : texture != 0 ? 0.5f : -1f;
         // Glows add light, which fog should dim rather than tint.
         float fog = m.Kind == MaterialKind.Additive ? 0 : 1;
-        SceneShaders.Set(_shaders.Flags, new Vector4(texture != 0 ? 1 : 0, m.DoubleSided ? 1 : 0, cut, fog));
+        SceneShaders.Set(p.Flags, new Vector4(texture != 0 ? 1 : 0, m.DoubleSided ? 1 : 0, cut, fog));
         Rlgl.ActiveTextureSlot(0);
         if (texture != 0) Rlgl.EnableTexture(texture);
         else Rlgl.DisableTexture();

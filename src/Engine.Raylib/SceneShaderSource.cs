@@ -7,15 +7,17 @@ namespace RunwayRivals.Engine.Raylib;
 /// </summary>
 internal static class SceneShaderSource
 {
-    public static string Vertex330(string body) => "#version 330\n#define ATTR in\n#define VARY out\n" + body;
+    public static string Vertex330(string body, string defines = "") => "#version 330\n#define ATTR in\n#define VARY out\n" + defines + body;
 
-    public static string Fragment330(string body) =>
-        "#version 330\n#define VARY in\n#define TEX texture\nout vec4 fragColor;\n#define FRAG fragColor\n" + body;
+    public static string Fragment330(string body, string defines = "") =>
+        "#version 330\n#define VARY in\n#define TEX texture\nout vec4 fragColor;\n#define FRAG fragColor\n" + defines + body;
 
-    public static string Vertex100(string body) => "#version 100\n#define ATTR attribute\n#define VARY varying\n" + body;
+    public static string Vertex100(string body, string defines = "") => "#version 100\n#define ATTR attribute\n#define VARY varying\n" + defines + body;
 
-    public static string Fragment100(string body) =>
-        "#version 100\nprecision mediump float;\n#define VARY varying\n#define TEX texture2D\n#define FRAG gl_FragColor\n" + body;
+    public static string Fragment100(string body, string defines = "") =>
+        "#version 100\nprecision mediump float;\n#define VARY varying\n#define TEX texture2D\n#define FRAG gl_FragColor\n" + defines + body;
+
+    public const string Textured = "#define TEXTURED\n";
 
     // Lit per vertex. On software GL the cost of a triangle grows with what is interpolated across
     // it, and the rasteriser's setup runs on one thread; the friendly, soft look survives moving the
@@ -45,9 +47,13 @@ internal static class SceneShaderSource
         uniform vec3 uGround;
         uniform vec3 uFogColor;
         uniform vec2 uFog;
+        #ifdef TEXTURED
         VARY vec4 vMul;
         VARY vec3 vAdd;
         VARY vec2 vUv;
+        #else
+        VARY vec4 vColor;
+        #endif
         void main()
         {
             vec4 world = uModel * vec4(vertexPosition, 1.0);
@@ -77,14 +83,22 @@ internal static class SceneShaderSource
             vec3 extra = (uRimColor * rim + uKeyColor * spec) * (1.0 - unlit);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0) * uFlags.w;
             vec4 base = uColor * vertexColor;
+            #ifdef TEXTURED
             vMul = vec4(base.rgb * light * (1.0 - fog), base.a);
             vAdd = extra * (1.0 - fog) + uFogColor * fog;
             vUv = vertexTexCoord;
+            #else
+            vColor = vec4((base.rgb * light + extra) * (1.0 - fog) + uFogColor * fog, base.a);
+            #endif
             gl_Position = uViewProj * world;
         }
         """;
 
+    // Untextured surfaces (most of the stage, painted in vertex colours) carry one colour across
+    // each triangle; the rasteriser's per-triangle setup grows with every interpolated value, so
+    // only textured ones pay for texture coordinates and a separate added light.
     public const string LitFragment = """
+        #ifdef TEXTURED
         VARY vec4 vMul;
         VARY vec3 vAdd;
         VARY vec2 vUv;
@@ -92,11 +106,17 @@ internal static class SceneShaderSource
         uniform vec4 uFlags;
         void main()
         {
-            vec4 c = vMul;
-            if (uFlags.x > 0.5) c *= TEX(uTexture, vUv);
+            vec4 c = vMul * TEX(uTexture, vUv);
             if (c.a < uFlags.z) discard;
             FRAG = vec4(c.rgb + vAdd, c.a);
         }
+        #else
+        VARY vec4 vColor;
+        void main()
+        {
+            FRAG = vColor;
+        }
+        #endif
         """;
 
     public const string SkyVertex = """

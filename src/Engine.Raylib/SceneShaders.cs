@@ -6,38 +6,21 @@ using RL = Raylib_cs.Raylib;
 namespace RunwayRivals.Engine.Raylib;
 
 /// <summary>
-/// The two programs of the 3D pass (lit surfaces and the sky) with their uniform locations.
+/// The programs of the 3D pass (lit surfaces, untextured and textured, and the sky) with their uniform locations.
 /// GLSL 330 first; a driver that refuses it gets the GLSL 100 build of the same code.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
-    private readonly Shader _lit;
     private readonly Shader _sky;
 
     public SceneShaders(GameLog? log)
     {
-        _lit = Load(SceneShaderSource.LitVertex, SceneShaderSource.LitFragment, "lit", log, out bool fallback);
-        _sky = Load(SceneShaderSource.SkyVertex, SceneShaderSource.SkyFragment, "sky", log, out bool skyFallback);
-        UsesFallback = fallback || skyFallback;
-        Valid = _lit.Id != Rlgl.GetShaderIdDefault() && _sky.Id != Rlgl.GetShaderIdDefault();
-
-        ViewProj = Loc(_lit, "uViewProj");
-        Model = Loc(_lit, "uModel");
-        NormalMatrix = Loc(_lit, "uNormalMatrix");
-        Texture = Loc(_lit, "uTexture");
-        Color = Loc(_lit, "uColor");
-        Surface = Loc(_lit, "uSurface");
-        Flags = Loc(_lit, "uFlags");
-        CameraPos = Loc(_lit, "uCameraPos");
-        KeyDir = Loc(_lit, "uKeyDir");
-        KeyColor = Loc(_lit, "uKeyColor");
-        FillDir = Loc(_lit, "uFillDir");
-        FillColor = Loc(_lit, "uFillColor");
-        RimColor = Loc(_lit, "uRimColor");
-        Ambient = Loc(_lit, "uAmbient");
-        Ground = Loc(_lit, "uGround");
-        FogColor = Loc(_lit, "uFogColor");
-        Fog = Loc(_lit, "uFog");
+        Color = new LitProgram(Load(SceneShaderSource.LitVertex, SceneShaderSource.LitFragment, "", "lit", log, out bool f1));
+        Textured = new LitProgram(Load(SceneShaderSource.LitVertex, SceneShaderSource.LitFragment, SceneShaderSource.Textured, "textured", log, out bool f2));
+        _sky = Load(SceneShaderSource.SkyVertex, SceneShaderSource.SkyFragment, "", "sky", log, out bool f3);
+        UsesFallback = f1 || f2 || f3;
+        uint fallback = Rlgl.GetShaderIdDefault();
+        Valid = Color.Id != fallback && Textured.Id != fallback && _sky.Id != fallback;
 
         SkyForward = Loc(_sky, "uForward");
         SkyRight = Loc(_sky, "uRight");
@@ -50,31 +33,18 @@ internal sealed unsafe class SceneShaders : IDisposable
         SkySunColor = Loc(_sky, "uSunColor");
     }
 
-    /// <summary>False when neither GLSL version compiled; the 3D pass then draws nothing.</summary>
+    /// <summary>False when a program compiled in neither GLSL version; the 3D pass then draws nothing.</summary>
     public bool Valid { get; }
 
     public bool UsesFallback { get; }
 
-    public uint LitId => _lit.Id;
-    public uint SkyId => _sky.Id;
+    /// <summary>The lit program for surfaces in vertex colours only.</summary>
+    public LitProgram Color { get; }
 
-    public int ViewProj { get; }
-    public int Model { get; }
-    public int NormalMatrix { get; }
-    public int Texture { get; }
-    public int Color { get; }
-    public int Surface { get; }
-    public int Flags { get; }
-    public int CameraPos { get; }
-    public int KeyDir { get; }
-    public int KeyColor { get; }
-    public int FillDir { get; }
-    public int FillColor { get; }
-    public int RimColor { get; }
-    public int Ambient { get; }
-    public int Ground { get; }
-    public int FogColor { get; }
-    public int Fog { get; }
+    /// <summary>The lit program for surfaces with a texture.</summary>
+    public LitProgram Textured { get; }
+
+    public uint SkyId => _sky.Id;
 
     public int SkyForward { get; }
     public int SkyRight { get; }
@@ -86,14 +56,14 @@ internal sealed unsafe class SceneShaders : IDisposable
     public int SkySunDir { get; }
     public int SkySunColor { get; }
 
-    private static Shader Load(string vertex, string fragment, string name, GameLog? log, out bool fallback)
+    private static Shader Load(string vertex, string fragment, string defines, string name, GameLog? log, out bool fallback)
     {
         fallback = false;
-        var shader = RL.LoadShaderFromMemory(SceneShaderSource.Vertex330(vertex), SceneShaderSource.Fragment330(fragment));
+        var shader = RL.LoadShaderFromMemory(SceneShaderSource.Vertex330(vertex, defines), SceneShaderSource.Fragment330(fragment, defines));
         if (shader.Id != Rlgl.GetShaderIdDefault()) return shader;
         fallback = true;
         log?.Warning($"renderer {name} shader: GLSL 330 refused, trying GLSL 100");
-        shader = RL.LoadShaderFromMemory(SceneShaderSource.Vertex100(vertex), SceneShaderSource.Fragment100(fragment));
+        shader = RL.LoadShaderFromMemory(SceneShaderSource.Vertex100(vertex, defines), SceneShaderSource.Fragment100(fragment, defines));
         if (shader.Id == Rlgl.GetShaderIdDefault()) log?.Error($"renderer {name} shader did not compile; the 3D view stays empty");
         return shader;
     }
@@ -129,7 +99,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        if (_lit.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(_lit);
-        if (_sky.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(_sky);
+        foreach (var s in new[] { Color.Shader, Textured.Shader, _sky })
+            if (s.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(s);
     }
 }

@@ -44,6 +44,7 @@ public sealed class EngineContext : IDisposable
         Vibration = options.Vibration ?? new NoVibration();
         Audio = options.Audio ?? new SilentAudioOutput();
         Headless = options.Headless;
+        SimulateVisuals = options.SimulateVisuals;
         Current = this;
     }
 
@@ -69,6 +70,7 @@ public sealed class EngineContext : IDisposable
     public IVibration Vibration { get; }
     public IAudioOutput Audio { get; set; }
     public bool Headless { get; }
+    public bool SimulateVisuals { get; }
 
     /// <summary>Exceptions caught in callbacks; a test host can make them fail the test.</summary>
     public event Action<Exception>? ExceptionCaught;

@@ -16,4 +16,10 @@ public sealed class EngineOptions
     public IVibration? Vibration { get; init; }
     public IAudioOutput? Audio { get; init; }
     public bool Headless { get; init; } = true;
+
+    /// <summary>
+    /// False for a run that nobody watches (a headless bot or check): purely visual work such as
+    /// particle motion is skipped. Tests keep it on so effects can be checked.
+    /// </summary>
+    public bool SimulateVisuals { get; init; } = true;
 }

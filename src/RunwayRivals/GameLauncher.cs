@@ -28,6 +28,7 @@ public static class GameLauncher
             Resources = new EmbeddedResourceTexts(typeof(DataGame).Assembly, "content"),
             LogPath = Path.Combine(dataDir, "game.log"),
             Headless = options.Headless,
+            SimulateVisuals = !options.Headless,
             UrlOpener = urls,
             Vibration = new DesktopVibration(() => running?.Log),
         });

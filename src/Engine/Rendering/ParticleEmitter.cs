@@ -250,6 +250,12 @@ public sealed class ParticleEmitter : Renderer, ICloneHook
 
     protected internal override void Update()
     {
+        if (!Context.SimulateVisuals)
+        {
+            // Nobody sees the particles: a one-shot effect is simply done.
+            if (DestroyWhenDone && _hasPlayed && !Looping) SceneObject.Destroy();
+            return;
+        }
         if (!IsAlive)
         {
             if (DestroyWhenDone && _hasPlayed && !Looping) SceneObject.Destroy();

@@ -15,6 +15,23 @@ public sealed class ComponentLifecycle
 
     internal ComponentLifecycle(EngineContext context) => _context = context;
 
+    private static readonly Dictionary<Type, bool> FrameTypes = new();
+
+    // Most components (rectangles, images, renderers) never override Update or LateUpdate; leaving
+    // them out of the per-frame pass saves thousands of empty calls a frame.
+    private static bool NeedsFrames(Type type)
+    {
+        lock (FrameTypes)
+        {
+            if (FrameTypes.TryGetValue(type, out bool needs)) return needs;
+            const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+            needs = type.GetMethod(nameof(Component.Update), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
+                || type.GetMethod(nameof(Component.LateUpdate), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            FrameTypes[type] = needs;
+            return needs;
+        }
+    }
+
     /// <summary>Components currently receiving Update.</summary>
     public int ActiveCount => _active.Count;
 
@@ -30,7 +47,7 @@ public sealed class ComponentLifecycle
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            _active.Add(c);
+            if (NeedsFrames(c.GetType())) _active.Add(c);
             Guard(c, "OnEnable", c.OnEnable);
             if (!c.Started) _toStart.Add(c);
         }

@@ -147,6 +147,7 @@ public static class BattleSceneBuilder
         player.materials = rig.SkinMaterials;
         player.hand = rig.Hands;
         player.body = rig.Body;
+        player.gbBaseLayer = rig.BaseLayer;
         player.trsWalk = rig.WalkPoints;
         player.trsbang = rig.HitPoints;
         // The walker itself is the "check" trigger the gates and the runway end react to.
@@ -179,6 +180,7 @@ public static class BattleSceneBuilder
         boss.materials = rig.SkinMaterials;
         boss.hand = rig.Hands;
         boss.body = rig.Body;
+        boss.gbBaseLayer = rig.BaseLayer;
         boss.trsbang = rig.HitPoints;
         boss.listpoints = stage.listpointsBoss;
         boss.txtName1 = Label(scene, root, "txtName1", 2.05f);

@@ -30,6 +30,9 @@ public class BossController : Component
     public List<Material> materials = new();
     public Renderer? hand;
     public Renderer? body;
+
+    // The modest layer every figure wears under its clothes.
+    public SceneObject? gbBaseLayer;
     public int idx;
     public int x;
 
@@ -119,7 +122,7 @@ public class BossController : Component
     {
         if (GamePlayManager.instance is { } manager)
         {
-            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshBoss, gbHand, gbHead, materials, hand, body, Worn), manager.Templates(type), type, idx);
+            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshBoss, gbHand, gbHead, materials, hand, body, Worn, gbBaseLayer), manager.Templates(type), type, idx);
         }
     }
 

@@ -29,6 +29,8 @@ public static class OutfitWearing
                 break;
             case 1:
                 ApplySkin(idx, figure.Materials, figure.Hand, figure.Body);
+                // The catsuit is the skin itself: the base layer under clothes would show through it.
+                figure.BaseLayer?.SetActive(idx != 1);
                 break;
             case 3:
                 figure.Head?.SetActive(!HairCoveringHead.Contains(idx));

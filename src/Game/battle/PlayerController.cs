@@ -35,6 +35,9 @@ public class PlayerController : Component
     public Renderer? hand;
     public Renderer? body;
 
+    // The modest layer every figure wears under its clothes.
+    public SceneObject? gbBaseLayer;
+
     // The walk's handle, so a test or the show can tell it is still running.
     public Coroutine? WalkRoutine { get; private set; }
 
@@ -185,7 +188,7 @@ public class PlayerController : Component
     {
         if (GamePlayManager.instance is { } manager)
         {
-            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshplayer, gbHand, gbHead, materials, hand, body, Worn), manager.Templates(type), type, idx);
+            OutfitWearing.Wear(new WearTarget(PBsp, skinnedMeshplayer, gbHand, gbHead, materials, hand, body, Worn, gbBaseLayer), manager.Templates(type), type, idx);
         }
     }
 

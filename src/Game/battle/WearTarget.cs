@@ -11,4 +11,5 @@ public sealed record WearTarget(
     List<Material> Materials,
     Renderer? Hand,
     Renderer? Body,
-    int[] Worn);
+    int[] Worn,
+    SceneObject? BaseLayer = null);

@@ -12,7 +12,13 @@ public static class GameRunner
         {
             if (options.Headless)
             {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
                 new HeadlessHost(context).Run(driver);
+                // How much faster than real time the run went, for the speed check of a headless run.
+                double wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-3);
+                double simulated = context.Time.UnscaledTime;
+                context.Log.Event("run", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"simulated_seconds={simulated:0.00} wall_seconds={wall:0.00} speed={simulated / wall:0}x"));
             }
             else
             {

@@ -72,9 +72,10 @@ public static class BattleSceneBuilder
         var photo = scene.Create("PortraitCamera", world);
         photo.Transform.LocalPosition = stage.gbpolySur1.Transform.LocalPosition + stage.closeUpOffset;
         photo.Transform.LocalRotation = LookRotation(stage.closeUpOffset, stage.closeUpLookOffset);
-        var portrait = photo.AddComponent<PortraitController>();
+        var portrait = photo.AddComponent(new PortraitController { subjectOffset = stage.closeUpOffset, subjectLook = stage.closeUpLookOffset });
         portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 35 });
         manager.portraitController = portrait;
+        portrait.subject = player.Transform;
         manager.fireFn1 = stage.confetti.Count > 0 ? stage.confetti[0].SceneObject : scene.Create("fireFn1", world);
         manager.fireFn2 = stage.confetti.Count > 1 ? stage.confetti[1].SceneObject : scene.Create("fireFn2", world);
         manager.fireFn1.SetActive(false);

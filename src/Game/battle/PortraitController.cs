@@ -14,6 +14,11 @@ public class PortraitController : Component
     public int cropSizeH = 380;
     public string shortName = "";
 
+    // Where the camera stands and looks relative to the subject, when it frames a moving one.
+    public Transform? subject;
+    public Vector3 subjectOffset = new(0, 1.5f, 3.2f);
+    public Vector3 subjectLook = new(0, 1.2f, 0);
+
     // The sprite names photos are shown under; each capture replaces the picture under its name.
     public const string BattleSprite = "photo/battle";
     public const string JourneySprite = "photo/journey";
@@ -53,11 +58,28 @@ public class PortraitController : Component
         int height = (int)ResolutionHeight;
         int cw = Math.Clamp(cropSizeW, 1, width);
         int ch = Math.Clamp(cropSizeH, 1, height);
+        FrameSubject();
         var camera = portraitCamera?.OwnState ?? Context.Cameras.State;
         var capture = PhotoCapture.Capture(camera, width, height);
         var crop = PhotoCapture.Crop(capture, width, height, cw, ch, out _, out _);
         LastPhoto = (cw, ch, crop);
         return (cw, ch, crop);
+    }
+
+    // The subject may have moved since the scene was laid out (a finishing move walks it over).
+    private void FrameSubject()
+    {
+        if (subject == null || portraitCamera == null)
+        {
+            return;
+        }
+
+        var at = subject.Position + subjectOffset;
+        var look = subject.Position + subjectLook;
+        var t = portraitCamera.Transform;
+        t.Position = at;
+        var dir = Vector3.Normalize(look - at);
+        t.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(dir.X, dir.Z), -MathF.Asin(Math.Clamp(dir.Y, -1, 1)), 0);
     }
 
     // One entry per name: a second photo of the same theme replaces the first.

@@ -6,6 +6,7 @@ namespace RunwayRivals.Game;
 public class SetUpItemBtn : Component
 {
     public const int LargeJewelry = 34;
+    public const float JewelryScale = 1.15f;
 
     public int id;
     public Image? imge;
@@ -51,9 +52,11 @@ public class SetUpItemBtn : Component
             imge.Sprite = item.sprite;
             var t = imge.Transform;
             Context.Tweens.KillTarget(t);
+            // Small jewelry shows a size up and at once; our icons are framed to fill their card,
+            // so a size up is all it takes to match the garments.
             if (item.types == 4 && item.ID != LargeJewelry)
             {
-                t.LocalScale = new Vector3(2.45f, 2.45f, 1) / 1.5f;
+                t.LocalScale = new Vector3(JewelryScale, JewelryScale, 1);
             }
             else
             {

@@ -24,7 +24,7 @@ public sealed class SceneManager
     public Scene PersistentScene => _persistent;
 
     /// <summary>Real seconds a load takes to reach 0.9, by scene name. Tests stretch it to model slow devices.</summary>
-    public Func<string, float> LoadSeconds { get; set; } = _ => 0.2f;
+    public Func<string, float> LoadSeconds { get; set; } = _ => 0.05f;
 
     /// <summary>Raised after the old scene is torn down and before the new one is built (statics reset here).</summary>
     public event Action<Scene>? SceneUnloaded;

@@ -58,7 +58,8 @@ public class ChoseActionUI : Component
             button.SceneObject.SetActive(true);
             int id = offers[i];
             button.SetInfo(id, id < ListSpr.Count ? ListSpr[id] : null);
-            button.Check(false);
+            // The equipped move stands selected, as the countdown will perform it anyway.
+            button.Check(i == 0);
         }
     }
 

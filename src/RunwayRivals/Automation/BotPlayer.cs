@@ -67,7 +67,7 @@ public sealed class BotPlayer
         {
             _pending = name;
             _pendingSince = now;
-            _reactionSeconds = Mode == "random" ? Random.Range(0.4f, 1.4f) : 0.6;
+            _reactionSeconds = Mode == "random" ? Random.Range(0.15f, 0.8f) : 0.08;
             return false;
         }
 

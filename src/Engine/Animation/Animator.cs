@@ -191,7 +191,8 @@ public sealed class Animator : Component, ICloneHook
             StateEnded?.Invoke(state.Name);
         }
         FollowTransitions();
-        Evaluate();
+        // Nobody watches an unwatched run: the states and their timing go on, the pose is not drawn.
+        if (Context.SimulateVisuals) Evaluate();
     }
 
     void ICloneHook.AfterClone()

@@ -12,11 +12,21 @@ public sealed class Tapper
 
     public Tapper(EngineContext context) => _context = context;
 
-    // The visible, tappable object of that name, or null.
+    // The visible object of that name, or null. Only what the screen draws can be tapped, so the
+    // search runs over this frame's draw list rather than over every object of the scene.
     public SceneObject? Find(string name)
     {
-        var found = _context.Scenes.ActiveScene?.FindActive(name) ?? _context.Scenes.PersistentScene.FindActive(name);
-        return found?.GetComponent<RectTransform>() == null ? null : found;
+        var drawn = _context.Ui.DrawList();
+        for (int i = drawn.Count - 1; i >= 0; i--)
+        {
+            var o = drawn[i].Graphic.SceneObject;
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
     }
 
     // Whether a tap at the object's centre would reach it (nothing covers it, it takes taps).

@@ -227,7 +227,6 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         var viewProj = camera.ViewMatrix * (orthoHalfHeight > 0 ? GlOrthographic(camera, orthoHalfHeight, aspect) : GlProjection(camera, aspect));
-        if (sky) DrawSky(camera, aspect, look);
 
         // raylib draws its own pending batch when the blend mode changes, which unbinds any shader and
         // texture; so the blend mode is set before binding, and every change re-binds (see Blend).
@@ -246,8 +245,18 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _appliedMaterial = null;
         _appliedTint = new Vector4(-1);
 
-        _opaque.Sort(DrawItemOrder.Opaque);
+        // Unbatched, parts go in the order they come, as a plain scene draws them.
+        if (Batching) _opaque.Sort(DrawItemOrder.Opaque);
         foreach (var item in _opaque) Draw(item);
+
+        // The sky goes behind everything at the far plane, drawn after the opaque surfaces so only
+        // the pixels they left empty run its shader.
+        if (sky)
+        {
+            DrawSky(camera, aspect, look);
+            Rlgl.EnableShader(_program.Id);
+            _appliedMaterial = null;
+        }
 
         // Shadows, then everything see-through from the back; none of it hides what lies behind.
         Rlgl.DisableDepthMask();
@@ -510,7 +519,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
     private void DrawSky(CameraState camera, float aspect, SceneLook look)
     {
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(_shaders.SkyId);

@@ -125,7 +125,8 @@ internal static class SceneShaderSource
         void main()
         {
             vNdc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+            // Just in front of the far plane: behind everything, but not clipped away.
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
         }
         """;
 

@@ -134,15 +134,18 @@ public sealed class StaticBatch
     }
 
     /// <summary>
-    /// Groups the static mesh renderers among <paramref name="renderers"/> by material, in the order
-    /// they came, each group cut into batches of at most <paramref name="maxVertices"/> vertices.
-    /// Renderers that cannot merge (no mesh or material, a mesh bigger than a batch) are left out
-    /// and added to <paramref name="leftOut"/> when it is given, to be drawn on their own.
+    /// Groups the static mesh renderers among <paramref name="renderers"/> by material and by where
+    /// they stand (cubes of <paramref name="cellSize"/> world units, by the middle of each one's box),
+    /// in the order they came, each group cut into batches of at most <paramref name="maxVertices"/>
+    /// vertices. Grouping by place keeps a batch's box small, so the parts of a long stage behind
+    /// the camera are not drawn. Renderers that cannot merge (no mesh or material, a mesh bigger
+    /// than a batch) are left out and added to <paramref name="leftOut"/> when it is given.
     /// </summary>
-    public static List<StaticBatch> Plan(IReadOnlyList<Renderer> renderers, int maxVertices = ushort.MaxValue, List<MeshRenderer>? leftOut = null)
+    public static List<StaticBatch> Plan(IReadOnlyList<Renderer> renderers, int maxVertices = ushort.MaxValue, List<MeshRenderer>? leftOut = null,
+        float cellSize = DefaultCellSize)
     {
         var batches = new List<StaticBatch>();
-        var open = new Dictionary<Material, StaticBatch>();
+        var open = new Dictionary<(Material, int, int, int), StaticBatch>();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer { IsStatic: true } r) continue;
@@ -152,14 +155,21 @@ public sealed class StaticBatch
                 leftOut?.Add(r);
                 continue;
             }
-            if (!open.TryGetValue(material, out var batch) || !batch.TryAdd(r, maxVertices))
+            // Cubes are centred on whole multiples of the size, so the many things placed at or
+            // near the origin never straddle a border.
+            var c = r.WorldBounds.Center / MathF.Max(cellSize, 1e-3f) + new Vector3(0.5f);
+            var key = (material, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+            if (!open.TryGetValue(key, out var batch) || !batch.TryAdd(r, maxVertices))
             {
                 batch = new StaticBatch(material);
                 batch.TryAdd(r, maxVertices);
-                open[material] = batch;
+                open[key] = batch;
                 batches.Add(batch);
             }
         }
         return batches;
     }
+
+    /// <summary>The side of the cubes static geometry is grouped in: a few per stage, so a batch is seldom cut by the view's edge for nothing.</summary>
+    public const float DefaultCellSize = 24f;
 }

@@ -54,6 +54,25 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void Static_renderers_far_apart_go_into_batches_of_their_own_place()
+    {
+        // A long stage: what stands behind the camera must be a batch the view can leave out.
+        using var f = new EngineFixture();
+        var quad = Quad();
+        var near = Place(f, "near", quad, Wood, new Vector3(1, 0, 2));
+        var alsoNear = Place(f, "also near", quad, Wood, new Vector3(3, 1, 5));
+        var far = Place(f, "far", quad, Wood, new Vector3(1, 0, 60));
+
+        var batches = StaticBatch.Plan(f.Context.Renderers.All, cellSize: 24);
+
+        Assert.Equal(new[] { "near,also near", "far" }, batches.Select(b => string.Join(",", b.Members.Select(m => m.Name))));
+        Assert.True(batches[0].Bounds.Max.Z < 10 && batches[1].Bounds.Min.Z > 50, "each batch's box covers only its own place");
+        Assert.Contains(near, batches[0].Members);
+        Assert.Contains(alsoNear, batches[0].Members);
+        Assert.Contains(far, batches[1].Members);
+    }
+
+    [Fact]
     public void Merged_vertices_are_in_world_space_and_indices_point_into_each_members_range()
     {
         using var f = new EngineFixture();

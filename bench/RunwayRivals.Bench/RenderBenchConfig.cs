@@ -1,0 +1,18 @@
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace RunwayRivals.Bench;
+
+// Render benchmarks run in the benchmark's own process (they need its window) and report frames
+// per second beside the mean frame time.
+public sealed class RenderBenchConfig : ManualConfig
+{
+    public RenderBenchConfig()
+    {
+        AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(4).WithIterationCount(12));
+        AddColumn(StatisticColumn.P95);
+        AddColumn(new RenderFpsColumn());
+    }
+}

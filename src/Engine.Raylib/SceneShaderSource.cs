@@ -77,10 +77,10 @@ internal static class SceneShaderSource
             // A highlight that narrows with gloss, without pow's exp and log per vertex.
             float width = mix(0.35, 0.06, gloss);
             float s = clamp((dot(n, h) - 1.0 + width) / width, 0.0, 1.0);
-            float spec = s * s * gloss * clamp(ndl * 4.0, 0.0, 1.0);
+            float specular = s * s * gloss * clamp(ndl * 4.0, 0.0, 1.0);
             float unlit = clamp(uSurface.x + uSurface.w, 0.0, 1.0);
             vec3 light = mix(ambient + uKeyColor * key + uFillColor * fill, vec3(1.0), unlit);
-            vec3 extra = (uRimColor * rim + uKeyColor * spec) * (1.0 - unlit);
+            vec3 extra = (uRimColor * rim + uKeyColor * specular) * (1.0 - unlit);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0) * uFlags.w;
             vec4 base = uColor * vertexColor;
             #ifdef TEXTURED

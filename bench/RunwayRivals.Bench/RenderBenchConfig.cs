@@ -1,18 +1,21 @@
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace RunwayRivals.Bench;
 
 // Render benchmarks run in the benchmark's own process (they need its window) and report frames
-// per second beside the mean frame time.
+// per second beside the mean frame time, and what a frame allocates.
 public sealed class RenderBenchConfig : ManualConfig
 {
     public RenderBenchConfig()
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(4).WithIterationCount(12));
         AddColumn(StatisticColumn.P95);
+        // A frame should allocate nothing once the scene's buffers exist.
+        AddDiagnoser(MemoryDiagnoser.Default);
         AddColumn(new RenderFpsColumn());
     }
 }

@@ -9,6 +9,10 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
     public static readonly DrawItemOrder Opaque = new(false);
     public static readonly DrawItemOrder BackToFront = new(true);
 
+    // Sorting through an IComparer makes a delegate of its Compare on every call; these are made once.
+    public static readonly Comparison<DrawItem> OpaqueComparison = Opaque.Compare;
+    public static readonly Comparison<DrawItem> BackToFrontComparison = BackToFront.Compare;
+
     private readonly bool _byDistance;
 
     private DrawItemOrder(bool byDistance) => _byDistance = byDistance;

@@ -246,7 +246,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _appliedTint = new Vector4(-1);
 
         // Unbatched, parts go in the order they come, as a plain scene draws them.
-        if (Batching) _opaque.Sort(DrawItemOrder.Opaque);
+        if (Batching) _opaque.Sort(DrawItemOrder.OpaqueComparison);
         foreach (var item in _opaque) Draw(item);
 
         // The sky goes behind everything at the far plane, drawn after the opaque surfaces so only
@@ -262,7 +262,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.DisableDepthMask();
         if (Batching && set.Shadows.Geometry is { IndexCount: > 0 } shadows)
             Draw(new DrawItem { Material = _shadowMaterial, Geometry = shadows, Tint = Vector4.One });
-        _blended.Sort(DrawItemOrder.BackToFront);
+        _blended.Sort(DrawItemOrder.BackToFrontComparison);
         foreach (var item in _blended)
         {
             Blend(item.Material.Kind == MaterialKind.Additive ? BlendMode.Additive : BlendMode.Alpha);

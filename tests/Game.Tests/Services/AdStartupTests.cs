@@ -48,7 +48,7 @@ public class AdStartupTests
     public static TheoryData<string?, double, double> Readiness => new()
     {
         { null, 6.0, 6.0 },                                             // nothing arrives: the six-second wait ends start-up
-        { "{\"cf_enable_connectnetwork_active\": false}", 0.1, 2.2 },   // applied values end it at once; the load's two seconds remain
+        { "{\"cf_enable_connectnetwork_active\": false}", 0.1, 2.1 },   // applied values end it at once; two seconds after the short load remain
     };
 
     [Theory]

@@ -19,6 +19,7 @@ public sealed class RaylibIconBaker : IIconBaker
     private readonly VertexWriter _writer = new();
     private SceneVertex[] _scratch = new SceneVertex[1024];
 
+    /// <summary>Icons drawn by <paramref name="renderer"/> into <paramref name="sprites"/> (the shared library unless told).</summary>
     public RaylibIconBaker(SceneRenderer renderer, SpriteLibrary? sprites = null)
     {
         _renderer = renderer;
@@ -31,6 +32,7 @@ public sealed class RaylibIconBaker : IIconBaker
     /// <summary>Tilt of the view, degrees looking down.</summary>
     public float Pitch { get; set; } = IconFraming.DefaultPitch;
 
+    /// <summary>Renders the template and registers the picture; false when it draws nothing.</summary>
     public bool Bake(SceneObject template, string spriteName, int size = 256)
     {
         ArgumentNullException.ThrowIfNull(template);

@@ -120,6 +120,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
     // ---- the window ---------------------------------------------------------------------------
 
+    /// <summary>Draws the running scenes from the camera brain's view into the letterboxed screen.</summary>
     public void Paint(EngineContext ctx, Letterbox view)
     {
         if (_disposed || !view.IsVisible || !_shaders.Valid) return;
@@ -659,6 +660,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         return image;
     }
 
+    /// <summary>Frees every GPU buffer, texture and shader; call before the window closes.</summary>
     public void Dispose()
     {
         if (_disposed) return;

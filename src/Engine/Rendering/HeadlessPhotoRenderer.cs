@@ -17,8 +17,10 @@ public sealed class HeadlessPhotoRenderer : IPhotoRenderer
 
     private readonly Func<EngineContext?> _context;
 
+    /// <summary>Pictures of the context <paramref name="context"/> gives (the running one unless told).</summary>
     public HeadlessPhotoRenderer(Func<EngineContext?>? context = null) => _context = context ?? (() => EngineContext.Current);
 
+    /// <summary>The picture as a PNG, at most <see cref="MaxSide"/> pixels on its longer side.</summary>
     public byte[] RenderPng(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null)
     {
         var (w, h) = Fit(width, height);

@@ -10,12 +10,14 @@ public static class RenderServices
     private static IPhotoRenderer? _photos;
     private static IIconBaker? _icons;
 
+    /// <summary>Where photos come from: the desktop renderer while a window is open, else the headless pictures.</summary>
     public static IPhotoRenderer Photos
     {
         get => _photos ??= new HeadlessPhotoRenderer();
         set => _photos = value;
     }
 
+    /// <summary>What renders item icons: the desktop renderer while a window is open, else nothing.</summary>
     public static IIconBaker Icons
     {
         get => _icons ??= new HeadlessIconBaker();

@@ -19,13 +19,19 @@ public sealed class StaticBatch
     private readonly List<bool> _shown = new();
     private bool _visibilityWritten;
 
+    /// <summary>An empty batch of <paramref name="material"/>; <see cref="Plan"/> makes and fills them.</summary>
     public StaticBatch(Material material) => Material = material;
 
+    /// <summary>The one material every member shares.</summary>
     public Material Material { get; }
 
+    /// <summary>The merged renderers, in the order their vertices follow each other.</summary>
     public IReadOnlyList<MeshRenderer> Members => _members;
 
+    /// <summary>Vertices of all members together.</summary>
     public int VertexCount { get; private set; }
+
+    /// <summary>Indices of all members together, hidden ones included.</summary>
     public int IndexCount { get; private set; }
 
     /// <summary>The world box of all members, hidden ones included.</summary>

@@ -12,11 +12,13 @@ public sealed class WorldMatrixCache
 {
     private readonly Dictionary<Transform, Matrix4x4> _matrices = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>An empty cache.</summary>
     public WorldMatrixCache() => Lookup = World;
 
     /// <summary>The same as <see cref="World"/>, as a delegate made once (passing a method group would allocate each call).</summary>
     public Func<Transform, Matrix4x4> Lookup { get; }
 
+    /// <summary>Transforms whose matrix is kept now.</summary>
     public int Count => _matrices.Count;
 
     /// <summary>The world matrix of <paramref name="t"/>, computed at most once between clears.</summary>

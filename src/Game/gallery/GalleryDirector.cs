@@ -81,8 +81,8 @@ public sealed class GalleryDirector : Component
 
         // The first exhibit opens on the next half second, so each whole second falls mid-exhibit.
         _start = Math.Floor(Context.Time.UnscaledTime) + 1.5;
-        Show(0);
         _shown = 0;
+        Show(0);
     }
 
     protected override void Update()
@@ -95,8 +95,8 @@ public sealed class GalleryDirector : Component
             _finished = true;
             Context.Log.Event("gallery", "done");
         }
-        Show(step % _exhibits.Count);
         _shown = step;
+        Show(step % _exhibits.Count);
     }
 
     // ---- the exhibits ----------------------------------------------------------------------
@@ -333,7 +333,8 @@ public sealed class GalleryDirector : Component
     private void ShowClip(string clip, View view)
     {
         UseStage();
-        DressModel(Math.Abs(clip.GetHashCode() % 7));
+        // String hashes change from run to run; the outfit of a clip should not.
+        DressModel(clip.Sum(ch => ch) % 7);
         _modelAnimator.Play(clip);
         var at = _model.Transform.Position;
         switch (view)
@@ -371,13 +372,20 @@ public sealed class GalleryDirector : Component
         }
     }
 
+    // A one-shot burst is fired a little into the exhibit, so the screenshot half way through
+    // catches it in full flight rather than fading.
     private void ShowBurst(SceneObject template, string clip, Vector3 offset)
     {
         ShowClip(clip, View.Front);
-        var copy = template.Clone(_stage.SceneObject);
-        copy.Transform.Position = _model.Transform.Position + offset;
-        copy.SetActive(true);
-        _transient.Add(copy);
+        int shown = _shown;
+        Invoke(() =>
+        {
+            if (_shown != shown) return;
+            var copy = template.Clone(_stage.SceneObject);
+            copy.Transform.Position = _model.Transform.Position + offset;
+            copy.SetActive(true);
+            _transient.Add(copy);
+        }, 0.3f, realtime: true);
     }
 
     private void ShowStage(int floor, int backdrop, int sky, StageView view)

@@ -1,13 +1,16 @@
 using BenchmarkDotNet.Attributes;
 using RunwayRivals.Engine;
 using RunwayRivals.Engine.Raylib;
+using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Tweening;
+using RunwayRivals.Game;
 
 namespace RunwayRivals.Bench;
 
 // The ranking ladder: 500 dressed figures one above another, the camera gliding up the ladder a
-// little every frame, a culler hiding every figure out of view. Each call moves the camera, culls
-// and draws and presents the frame at 540x960.
+// little every frame and the game's occlusion culler hiding every renderer out of view. Each call
+// is a whole frame: the camera moves, the engine runs a frame (animation, culling), and the scene
+// is drawn and presented at 540x960.
 [Config(typeof(RenderBenchConfig))]
 public class RenderLadderBench
 {
@@ -15,7 +18,7 @@ public class RenderLadderBench
 
     private EngineContext _context = null!;
     private SceneRenderer _renderer = null!;
-    private RenderLadderCuller _culler = null!;
+    private OcclusionCuller _culler = null!;
     private Engine.Cameras.VirtualCamera _camera = null!;
     private float _rank;
 
@@ -23,9 +26,13 @@ public class RenderLadderBench
     public void Setup()
     {
         RenderBenchWindow.Open();
-        _context = RenderBenchScenes.Ladder(Figures, out var figures);
-        _culler = new RenderLadderCuller(figures);
-        _camera = _context.Scenes.ActiveScene!.Find("BenchCamera")!.GetComponent<Engine.Cameras.VirtualCamera>()!;
+        _context = RenderBenchScenes.Ladder(Figures, out _);
+        var scene = _context.Scenes.ActiveScene!;
+        _camera = scene.Find("BenchCamera")!.GetComponent<Engine.Cameras.VirtualCamera>()!;
+        _culler = scene.Create("Culler").AddComponent<OcclusionCuller>();
+        var renderers = new List<Renderer>();
+        scene.Find("World")!.GetComponentsInChildren(renderers);
+        foreach (var r in renderers) _culler.Register(r);
         _renderer = new SceneRenderer(_context.Log);
         _rank = 3;
         for (int i = 0; i < 3; i++) Frame();
@@ -34,7 +41,7 @@ public class RenderLadderBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// ladder frame: {_renderer.LastStats}, figures shown {_culler.Shown} of {Figures}");
+        Console.WriteLine($"// ladder frame: {_renderer.LastStats}, renderers shown {_culler.visibleCount} of {_culler.Registered.Count}");
         _renderer.Dispose();
         _context.Dispose();
         RenderBenchWindow.Close();
@@ -48,7 +55,7 @@ public class RenderLadderBench
         var (at, lookAt) = RenderBenchScenes.LadderView(_rank);
         _camera.Transform.Position = at;
         _camera.Transform.Rotation = Orientation.Facing(lookAt - at);
-        _culler.Update(_context.Cameras.State, RenderBenchWindow.Width / (float)RenderBenchWindow.Height);
+        _context.RunOneFrame(1 / 60f);
         RenderBenchWindow.Frame(_context, _renderer);
     }
 }

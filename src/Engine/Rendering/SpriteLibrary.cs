@@ -41,6 +41,10 @@ public sealed class SpriteLibrary
         Add(name, new SpriteEntry(width, height, null, generator, _nextRevision++));
     }
 
+    /// <summary>Adds a white icon drawn from a distance shape in a unit square (0..1, y down), fitted into any size.</summary>
+    public void RegisterShape(string name, Func<System.Numerics.Vector2, float> unitDistance, int size = 128) =>
+        Register(name, size, size, (w, h) => ShapeRaster.PaintFitted(w, h, unitDistance));
+
     public bool Remove(string name) => _entries.Remove(name);
 
     public bool Contains(string name) => _entries.ContainsKey(name);

@@ -22,11 +22,11 @@ public static class HomeIcons
 
         _registered = true;
         var library = SpriteLibrary.Shared;
-        library.Register(Dress, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, DressShape));
-        library.Register(House, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, HouseShape));
-        library.Register(Trophy, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, TrophyShape));
-        library.Register(Lock, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, LockShape));
-        library.Register(Tiara, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, TiaraShape));
+        library.RegisterShape(Dress, DressShape);
+        library.RegisterShape(House, HouseShape);
+        library.RegisterShape(Trophy, TrophyShape);
+        library.RegisterShape(Lock, LockShape);
+        library.RegisterShape(Tiara, TiaraShape);
     }
 
     // Thin straps, a fitted bodice and a flared skirt.

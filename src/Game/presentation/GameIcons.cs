@@ -16,11 +16,11 @@ public static class GameIcons
 
     public static void RegisterAll(SpriteLibrary library)
     {
-        library.Register(Eye, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, EyeShape));
-        library.Register(Share, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, ShareShape));
-        library.Register(Clock, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, ClockShape));
-        library.Register(Hand, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, HandShape));
-        library.Register(Crown, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, CrownShape));
+        library.RegisterShape(Eye, EyeShape);
+        library.RegisterShape(Share, ShareShape);
+        library.RegisterShape(Clock, ClockShape);
+        library.RegisterShape(Hand, HandShape);
+        library.RegisterShape(Crown, CrownShape);
     }
 
     private static float Ring(Vector2 p, Vector2 c, float r, float half) => MathF.Abs(ShapeRaster.Circle(p, c, r)) - half;

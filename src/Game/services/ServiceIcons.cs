@@ -21,10 +21,10 @@ public static class ServiceIcons
 
         _registered = true;
         var library = SpriteLibrary.Shared;
-        library.Register(Sound, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, SoundShape));
-        library.Register(Vibrate, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, VibrateShape));
-        library.Register(WifiOff, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, WifiOffShape));
-        library.Register(Shield, 128, 128, (w, h) => ShapeRaster.PaintFitted(w, h, ShieldShape));
+        library.RegisterShape(Sound, SoundShape);
+        library.RegisterShape(Vibrate, VibrateShape);
+        library.RegisterShape(WifiOff, WifiOffShape);
+        library.RegisterShape(Shield, ShieldShape);
     }
 
     // A speaker with two sound waves.

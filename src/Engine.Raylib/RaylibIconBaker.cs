@@ -7,16 +7,21 @@ namespace RunwayRivals.Engine.Raylib;
 /// <summary>
 /// Item icons rendered from the items' own models: the template's meshes (skinned ones in the pose
 /// they are bound in, or their bind pose) framed from a three-quarter view under soft studio light,
-/// drawn at twice the size and averaged down for smooth edges, on a transparent background.
+/// drawn at twice the size and averaged down for smooth edges, on a transparent background with a
+/// soft rim under the silhouette (<see cref="IconHalo"/>).
 /// </summary>
 public sealed class RaylibIconBaker : IIconBaker
 {
     private const int Supersample = 2;
 
+    // The game's ink: a plum rim reads as a shadow on the pastel cards, never as a black outline.
+    private static readonly MeshColor HaloShade = new(59, 26, 79, 255);
+
     private readonly SceneRenderer _renderer;
     private readonly SpriteLibrary _sprites;
     private readonly List<Renderer> _found = new();
     private readonly VertexWriter _writer = new();
+    private readonly List<Vector3> _points = new();
     private SceneVertex[] _scratch = new SceneVertex[1024];
 
     /// <summary>Icons drawn by <paramref name="renderer"/> into <paramref name="sprites"/> (the shared library unless told).</summary>
@@ -54,7 +59,10 @@ public sealed class RaylibIconBaker : IIconBaker
         var camera = IconFraming.Frame(box, 28f, Yaw, Pitch);
         int big = size * Supersample;
         var rgba = _renderer.RenderPicture(_found, null, null, camera, big, big, SceneLook.Studio, sky: false);
-        return rgba == null ? null : Downsample(rgba, big, Supersample);
+        if (rgba == null) return null;
+        var icon = Downsample(rgba, big, Supersample);
+        IconHalo.Apply(icon, size, size, HaloShade);
+        return icon;
     }
 
     // The template itself may be switched off (templates wait inactive), but a part switched off
@@ -70,7 +78,7 @@ public sealed class RaylibIconBaker : IIconBaker
     private bool TryMeasure(List<Renderer> renderers, out Bounds box)
     {
         box = default;
-        bool any = false;
+        _points.Clear();
         _writer.Matrices.Clear();
         foreach (var r in renderers)
         {
@@ -78,18 +86,11 @@ public sealed class RaylibIconBaker : IIconBaker
             if (mesh == null || mesh.VertexCount == 0 || mesh.Indices.Length < 3) continue;
             if (_scratch.Length < mesh.VertexCount) _scratch = new SceneVertex[Math.Max(mesh.VertexCount, _scratch.Length * 2)];
             _writer.Write(r, _scratch);
-            var min = _scratch[0].Position;
-            var max = min;
-            for (int i = 1; i < mesh.VertexCount; i++)
-            {
-                min = Vector3.Min(min, _scratch[i].Position);
-                max = Vector3.Max(max, _scratch[i].Position);
-            }
-            var b = new Bounds(min, max);
-            box = any ? box.Encapsulate(b) : b;
-            any = true;
+            for (int i = 0; i < mesh.VertexCount; i++) _points.Add(_scratch[i].Position);
         }
-        return any;
+        if (_points.Count == 0) return false;
+        box = IconFraming.SubjectBox(_points);
+        return true;
     }
 
     /// <summary>Averages k×k blocks, weighting colour by alpha so edges keep their colour instead of darkening.</summary>

@@ -29,10 +29,11 @@ public static class DesktopRunner
         PhotoCapture.Renderer = (camera, width, height) => renderer.RenderRgba(camera, width, height);
         try
         {
-            // The gallery bakes its own icons as it opens; the game needs them on its first buttons.
-            if (!options.Gallery && context.Scenes.ActiveScene is { } scene)
+            // The gallery bakes its own icons as it opens; the game bakes them during the start-up
+            // screen, well before its first buttons need them.
+            if (!options.Gallery)
             {
-                ItemIconSet.BakeAll(RenderServices.Icons, scene);
+                IconBakery.Begin(context, RenderServices.Icons);
             }
 
             host.Run(driver);

@@ -36,4 +36,42 @@ public static class IconFraming
         float near = MathF.Max(1e-3f, distance - radius * 1.5f);
         return new CameraState(position, Orientation.Facing(centre - position), fieldOfView, near, distance + radius * 1.5f);
     }
+
+    /// <summary>
+    /// The box an icon frames around <paramref name="points"/>: all of them, except for a pair worn
+    /// apart (earrings, cuffs, anklets) — two groups side by side with the middle half of their box
+    /// empty — which would shrink to two specks; then only the one on +x, the side the usual view
+    /// turns to, is framed.
+    /// </summary>
+    public static Bounds SubjectBox(IReadOnlyList<Vector3> points)
+    {
+        var all = BoxOf(points, float.NegativeInfinity);
+        return IsSplitPair(points, all) ? BoxOf(points, all.Center.X) : all;
+    }
+
+    private static bool IsSplitPair(IReadOnlyList<Vector3> points, Bounds box)
+    {
+        float width = box.Size.X;
+        // Side by side means clearly wider than tall or deep: a pair of shoes stays a pair.
+        if (!(width > 0) || width < 1.5f * MathF.Max(box.Size.Y, box.Size.Z)) return false;
+        float gapFrom = box.Min.X + width * 0.25f, gapTo = box.Max.X - width * 0.25f;
+        for (int i = 0; i < points.Count; i++)
+            if (points[i].X > gapFrom && points[i].X < gapTo) return false;
+        return true;
+    }
+
+    private static Bounds BoxOf(IReadOnlyList<Vector3> points, float fromX)
+    {
+        if (points.Count == 0) return default;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (p.X < fromX) continue;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new Bounds(min, max);
+    }
 }

@@ -30,9 +30,7 @@ public static class ItemIconSet
 
             for (int id = 0; id < list.Count; id++)
             {
-                var template = outfits.Template(c, id);
-                var name = list[id].sprite.Length > 0 ? list[id].sprite : SpriteName(c, id);
-                if (template is not null && baker.Bake(template, name, Size))
+                if (Bake(baker, outfits, c, id))
                 {
                     baked++;
                 }
@@ -43,23 +41,45 @@ public static class ItemIconSet
         return baked;
     }
 
-    // The same for a scene that has no outfit factory of its own: the templates are built in a
-    // holder that is thrown away again once the icons exist.
-    public static int BakeAll(IIconBaker baker, Scene scene)
+    // One item's icon, under the sprite name the catalogue gives it; false when it has no model.
+    public static bool Bake(IIconBaker baker, OutfitModelFactory outfits, int category, int id)
     {
-        if (!RenderServices.CanDraw)
+        var list = outfits.Items.ListOf(category);
+        if (list is null || id < 0 || id >= list.Count)
         {
-            return 0;
+            return false;
         }
 
-        var holder = scene.Create("IconTemplates");
+        var template = outfits.Template(category, id);
+        var name = list[id].sprite.Length > 0 ? list[id].sprite : SpriteName(category, id);
+        if (template is null)
+        {
+            return false;
+        }
+
+        if (list[id].skinMaterial is not (1 or 2))
+        {
+            return baker.Bake(template, name, Size);
+        }
+
+        // A catsuit or a pair of gloves is the wearer's own skin swapped for the fabric: on its
+        // own the template holds only the trims, so the icon borrows a body (or hands) in it.
+        var subject = outfits.Holder.Scene.Create("IconSubject", outfits.Holder);
         try
         {
-            return BakeAll(baker, new OutfitModelFactory(holder, DataUserIngame.Content.ItemTable));
+            template.Clone(subject);
+            int kind = list[id].skinMaterial;
+            var skin = outfits.Holder.Scene.Create("Skin", subject);
+            skin.AddComponent(new SkinnedMeshRenderer
+            {
+                Mesh = kind == 1 ? BodyMeshes.Body() : BodyMeshes.Hands(),
+                Material = CharacterMaterials.SkinSet(CharacterLook.Player.Tone, outfits.Items)[kind],
+            });
+            return baker.Bake(subject, name, Size);
         }
         finally
         {
-            holder.Destroy();
+            subject.Destroy();
         }
     }
 }

@@ -87,4 +87,46 @@ public class PictureTests
         var centre = camera.WorldToScreen(box.Center, screen);
         Approx.Equal(new Vector2(128, 128), new Vector2(centre.X, centre.Y), 0.5f);
     }
+
+    // Little clusters of points: a cube of eight corners around a centre, half a size each way.
+    private static IEnumerable<Vector3> Lump(float x, float y, float z, float half) =>
+        Enumerable.Range(0, 8).Select(i => new Vector3(x + ((i & 1) == 0 ? -half : half), y + ((i & 2) == 0 ? -half : half), z + ((i & 4) == 0 ? -half : half)));
+
+    public static TheoryData<string, Vector3[], float, float> Subjects => new()
+    {
+        // what, its points, the framed box's min x and max x
+        { "earrings far apart", [.. Lump(-0.1f, 1.5f, 0, 0.02f), .. Lump(0.1f, 1.5f, 0, 0.02f)], 0.08f, 0.12f },
+        { "a chain with its middle", [.. Lump(-0.1f, 1.3f, 0, 0.02f), .. Lump(0, 1.25f, 0.05f, 0.02f), .. Lump(0.1f, 1.3f, 0, 0.02f)], -0.12f, 0.12f },
+        { "shoes side by side", [.. Lump(-0.08f, 0.05f, 0, 0.06f), .. Lump(0.08f, 0.05f, 0, 0.06f)], -0.14f, 0.14f },
+        { "one lump", [.. Lump(0, 0, 0, 0.5f)], -0.5f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Subjects))]
+    public void An_icon_frames_one_of_a_pair_worn_apart_and_the_whole_of_anything_else(string what, Vector3[] points, float minX, float maxX)
+    {
+        var box = IconFraming.SubjectBox(points);
+        Assert.True(MathF.Abs(minX - box.Min.X) < 1e-4f, $"{what}: min x {box.Min.X}");
+        Assert.True(MathF.Abs(maxX - box.Max.X) < 1e-4f, $"{what}: max x {box.Max.X}");
+    }
+
+    [Fact]
+    public void An_icon_rim_lies_under_and_below_the_silhouette_and_leaves_the_model_and_far_corners_alone()
+    {
+        const int side = 16;
+        var rgba = new byte[side * side * 4];
+        // A white 2x2 model in the middle.
+        foreach (var (x, y) in new[] { (7, 7), (8, 7), (7, 8), (8, 8) })
+            rgba.AsSpan((y * side + x) * 4, 4).Fill(255);
+
+        IconHalo.Apply(rgba, side, side, new MeshColor(59, 26, 79), spread: 2, drop: 2, strength: 0.5f);
+
+        byte Alpha(int x, int y) => rgba[(y * side + x) * 4 + 3];
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, rgba.AsSpan((7 * side + 7) * 4, 4).ToArray());
+        Assert.True(Alpha(7, 11) > 0, "the rim reaches below the model");
+        Assert.True(Alpha(7, 11) > Alpha(7, 4), "the rim sits lower than the model");
+        Assert.Equal(59, rgba[(11 * side + 7) * 4]);
+        Assert.Equal(0, Alpha(0, 0));
+        Assert.Equal(0, Alpha(15, 15));
+    }
 }

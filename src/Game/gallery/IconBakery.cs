@@ -1,0 +1,64 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game;
+
+// Bakes the item icons a few at a time, one batch per frame, instead of all before the window's
+// first picture: the start-up screen stays smooth while they are made, and they are all there
+// long before the first choice buttons show. The templates live across scene loads until the last
+// icon is done, then go.
+public sealed class IconBakery : Component
+{
+    private readonly List<(int Category, int Id)> _queue = new();
+    private IIconBaker _baker = null!;
+    private OutfitModelFactory _outfits = null!;
+    private int _next;
+    private int _baked;
+
+    /// <summary>Icons baked per frame; each costs about a hundredth of a second.</summary>
+    public int PerFrame { get; set; } = 1;
+
+    public bool IsDone => _next >= _queue.Count;
+
+    /// <summary>Starts baking every catalogue item's icon; null when there is nothing to draw with.</summary>
+    public static IconBakery? Begin(EngineContext context, IIconBaker baker)
+    {
+        if (!RenderServices.CanDraw || context.Scenes.ActiveScene is not { } scene)
+        {
+            return null;
+        }
+
+        var root = scene.Create("IconBakery");
+        context.Scenes.KeepAcrossLoads(root);
+        var bakery = root.AddComponent(new IconBakery());
+        bakery._baker = baker;
+        bakery._outfits = new OutfitModelFactory(root, DataUserIngame.Content.ItemTable);
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            int count = bakery._outfits.Items.ListOf(c)?.Count ?? 0;
+            for (int id = 0; id < count; id++)
+            {
+                bakery._queue.Add((c, id));
+            }
+        }
+
+        return bakery;
+    }
+
+    protected override void Update()
+    {
+        for (int n = 0; n < PerFrame && !IsDone; n++)
+        {
+            var (c, id) = _queue[_next++];
+            if (ItemIconSet.Bake(_baker, _outfits, c, id))
+            {
+                _baked++;
+            }
+        }
+
+        if (IsDone)
+        {
+            Context.Log.Event("icons", $"baked={_baked}");
+            SceneObject.Destroy();
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using RunwayRivals.Engine.Cameras;
+using RunwayRivals.Engine.Rendering;
+using RunwayRivals.Engine.Scenes;
+using Xunit;
+
+namespace RunwayRivals.Game.Tests.Art;
+
+public sealed class IconBakeryTests : IDisposable
+{
+    // Stands in for a window that draws: records which icons were asked for and when.
+    private sealed class RecordingBaker : IIconBaker, IPhotoRenderer
+    {
+        public List<(string Name, int Frame)> Baked { get; } = new();
+        public Func<int> Frame { get; set; } = () => 0;
+
+        public bool Bake(SceneObject template, string spriteName, int size = 256)
+        {
+            Baked.Add((spriteName, Frame()));
+            return true;
+        }
+
+        public byte[] RenderPng(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null) => [];
+        public byte[] RenderRgba(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null) => new byte[width * height * 4];
+    }
+
+    public void Dispose() => RenderServices.Reset();
+
+    [Fact]
+    public void Icons_are_baked_a_few_per_frame_through_the_start_up_screen_and_into_the_next_scene()
+    {
+        using var game = new GameHarness();
+        var baker = new RecordingBaker();
+        int frame = 0;
+        baker.Frame = () => frame;
+        RenderServices.Photos = baker;
+        RenderServices.Icons = baker;
+
+        var bakery = IconBakery.Begin(game.Context, baker);
+        Assert.NotNull(bakery);
+        bakery.PerFrame = 2;
+        string startup = game.SceneName!;
+        while (!bakery.IsDone && frame < 1000)
+        {
+            // Another scene opens half way through.
+            if (frame == 30) game.Context.Scenes.LoadScene(SceneList.Transit);
+            game.Frames(1);
+            frame++;
+        }
+
+        var items = DataUserIngame.Content.ItemTable;
+        int expected = Enumerable.Range(0, OutfitModelFactory.CategoryNames.Count).Sum(c => items.ListOf(c)?.Count ?? 0);
+        Assert.Equal(expected, baker.Baked.Count);
+        Assert.Equal(expected, baker.Baked.Select(b => b.Name).Distinct().Count());
+        // Never more than asked for in one frame, so no frame stalls.
+        Assert.All(baker.Baked.GroupBy(b => b.Frame), g => Assert.True(g.Count() <= 2, $"{g.Count()} icons in frame {g.Key}"));
+        Assert.Contains(game.Log, l => l.EndsWith($"icons baked={expected}", StringComparison.Ordinal));
+
+        // The scene change did not cut it short; once done, its templates are gone.
+        Assert.NotEqual(startup, game.SceneName);
+        game.Frames(1);
+        Assert.True(bakery.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Without_a_window_nothing_is_baked()
+    {
+        using var game = new GameHarness();
+        Assert.Null(IconBakery.Begin(game.Context, RenderServices.Icons));
+    }
+}

@@ -301,8 +301,32 @@ public sealed class GalleryDirector : Component
         _mannequin.Animator?.Play("Idle");
         _turntable.Restart();
         var focus = category >= 0 && _mannequin.Worn(category) is { } worn ? ModelBounds.Of(worn) : null;
-        var box = focus ?? new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
+        var box = focus is { } f ? WithContext(f, category) : new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
         FrameBox(box, 0.45f);
+    }
+
+    // A top is seen with the face above it and shoes with the shins they stand on, as a shop
+    // window would show them; the rest are framed on themselves.
+    private Bounds WithContext(Bounds item, int category)
+    {
+        switch (category)
+        {
+            case CharacterRig.Shirt:
+                var head = _mannequin.Bone(CharacterBones.Head)?.Position ?? item.Max;
+                return item.Encapsulate(new Bounds(head, head + new Vector3(0, 0.36f, 0)));
+            case CharacterRig.Shoes:
+                return item.Encapsulate(new Bounds(item.Min, new Vector3(item.Max.X, item.Min.Y + 0.5f, item.Max.Z)));
+            case CharacterRig.Hair:
+                var face = (_mannequin.Bone(CharacterBones.Head)?.Position ?? item.Center) + new Vector3(0, 0.17f, 0.04f);
+                return item.Encapsulate(new Bounds(face - new Vector3(0.2f), face + new Vector3(0.2f)));
+            case CharacterRig.Jewelry:
+                // The body's middle at the piece's height, so a watch or an anklet stays in the
+                // picture while the turntable turns it.
+                var axis = _mannequin.Transform.Position;
+                return item.Encapsulate(new Bounds(new Vector3(axis.X - 0.12f, item.Min.Y, axis.Z - 0.12f), new Vector3(axis.X + 0.12f, item.Max.Y, axis.Z + 0.12f)));
+            default:
+                return item;
+        }
     }
 
     private void ShowFace(int makeup)
@@ -404,7 +428,8 @@ public sealed class GalleryDirector : Component
                 Place(new Vector3(StageLayout.CenterX, 2.8f, StageLayout.StageZ - 13), new Vector3(StageLayout.CenterX, 3.4f, StageLayout.BackdropZ), 55);
                 break;
             case StageView.Sky:
-                Place(new Vector3(StageLayout.CenterX, 1.6f, StageLayout.StartZ - 2), new Vector3(StageLayout.CenterX, 6f, 30), 60);
+                // Low and looking up over the arches, so the sky fills most of the picture.
+                Place(new Vector3(StageLayout.CenterX, 1.2f, StageLayout.StartZ - 2), new Vector3(StageLayout.CenterX, 16f, 30), 70);
                 break;
             default:
                 Place(new Vector3(StageLayout.CenterX, 3.6f, StageLayout.StartZ - 1.5f), new Vector3(StageLayout.CenterX, 0.3f, 14), 55);
@@ -421,7 +446,10 @@ public sealed class GalleryDirector : Component
         {
             int col = i % IconColumns, row = i / IconColumns;
             var pos = V(-width / 2 + cell / 2 + col * (cell + gap), 300 + row * (cell + gap + 44));
-            var card = Panel(_pageContent, "Card" + page[i].Id, Top, pos, V(cell, cell), Color.White.WithAlpha(0.92f), 32);
+            // The choice buttons' face: white fading to candy, so the icons are seen as a player sees them.
+            var card = Panel(_pageContent, "Card" + page[i].Id, Top, pos, V(cell, cell), Color.White, 32);
+            card.GradientBottom = Palette.Candy.WithAlpha(0.65f);
+            card.Outline = Palette.Purple.WithAlpha(0.5f);
             card.Shadow = true;
             var icon = Box(card.SceneObject, "Icon", Center, V(0, 0), V(cell - 24, cell - 24));
             icon.SceneObject.AddComponent(new Image { Sprite = page[i].Sprite, PreserveAspect = true, RaycastTarget = false });
@@ -459,16 +487,28 @@ public sealed class GalleryDirector : Component
         Camera.FieldOfView = fieldOfView;
     }
 
-    // Frames a box on the portrait screen from slightly above, never closer than minSize allows,
-    // and a little low so the caption bar does not cover the top of the model.
+    // Frames a box on the portrait screen from slightly above, never smaller than minSize, in
+    // the room left between the caption bar at the top and the counter at the bottom: the box's
+    // height fills that room or its width the screen's, whichever comes first, so a tall gown and
+    // a pair of shoes both fill the picture.
     private void FrameBox(Bounds box, float minSize)
     {
+        const float pitch = 8f * MathF.PI / 180f;
+        const float roomTop = 0.15f, roomBottom = 0.92f, fill = 0.88f;
         var c = box.Center;
         var half = Vector3.Max(box.Size * 0.5f, new Vector3(minSize * 0.5f));
-        var framed = IconFraming.Frame(new Bounds(c - half, c + half), TurnFieldOfView, 0, 8, 0.12f, Context.Screen.Aspect);
-        var lift = framed.Up * (half.Y * 0.25f);
-        Camera.Transform.Position = framed.Position + lift;
-        Camera.Transform.Rotation = framed.Rotation;
+        float tanV = MathF.Tan(TurnFieldOfView * MathF.PI / 360f);
+        float tanH = tanV * Context.Screen.Aspect;
+        float roomHalf = (roomBottom - roomTop) * fill;
+        float distance = MathF.Max(half.Y / (tanV * roomHalf), half.X / (tanH * fill)) + half.Z;
+        var forward = new Vector3(0, -MathF.Sin(pitch), -MathF.Cos(pitch));
+        var rotation = Orientation.Facing(forward);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        // The room's middle lies below the screen's: look a little above the box to put it there.
+        float below = (roomTop + roomBottom) - 1f;
+        var aim = c + up * (below * distance * tanV);
+        Camera.Transform.Position = aim - forward * distance;
+        Camera.Transform.Rotation = rotation;
         Camera.FieldOfView = TurnFieldOfView;
     }
 

@@ -4,7 +4,7 @@ namespace RunwayRivals.Game;
 // shadow for the nose and lash line, so every tone gets a face painted for it rather than tinted.
 public sealed record SkinTone(string Name, Color Skin, Color Lips, Color Cheek, Color Shadow)
 {
-    public static readonly SkinTone Porcelain = Make("porcelain", "#FCE6DA", "#F29AA8", "#FFB3BE", "#D9A79A");
+    public static readonly SkinTone Porcelain = Make("porcelain", "#FADAC6", "#F29AA8", "#FFB3BE", "#D9A79A");
     public static readonly SkinTone Peach = Make("peach", "#F9D3BA", "#EE8E95", "#FFA9A6", "#CF9A84");
     public static readonly SkinTone Honey = Make("honey", "#EDB98F", "#D97A76", "#F59A8A", "#B98460");
     public static readonly SkinTone Caramel = Make("caramel", "#C98C62", "#B85F5C", "#DE7D6E", "#94603F");

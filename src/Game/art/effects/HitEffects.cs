@@ -58,7 +58,8 @@ public static class HitEffects
             e.SpinMin = -300;
             e.SpinMax = 300;
         }));
-        EffectKit.Layer(o, "puff", EffectKit.Shaped(EffectKit.Burst(6), ParticleShape.Circle, ParticleBlend.Alpha, e =>
+        // Soft-edged puffs: hard discs read as white plates in front of the face.
+        EffectKit.Layer(o, "puff", EffectKit.Shaped(EffectKit.Burst(6), ParticleShape.Glow, ParticleBlend.Alpha, e =>
         {
             e.StartColors = EffectKit.Colors("#FFFFFF", "#F3E8FF");
             e.Up(0.6f, 1.2f, 180);

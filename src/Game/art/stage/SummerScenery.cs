@@ -46,22 +46,25 @@ public static class SummerScenery
         }
 
         // The sun, low over the sea, with a soft glow and a glittering path.
-        var sunAt = new Vector3(cx, 16, z + 120);
-        glow.Color = SceneryKit.C("#FFD166");
-        glow.Disc(sunAt, -Vector3.UnitZ, 15, 40);
-        glow.Color = SceneryKit.C("#FFF1B0");
-        glow.Disc(sunAt - new Vector3(0, 0, 0.5f), -Vector3.UnitZ, 11, 40);
-        SceneryKit.HaloDisc(m.Beam, sunAt - new Vector3(0, 0, 1), 30, SceneryKit.C("#FFC46B"), 0.45f);
+        // Warm and not too pale, with a faint halo: the show's spotlight beams add light on top of
+        // it, and a white sun under white beams washed the whole middle of the picture out.
+        // It stands well inside the fog's reach, or the haze swallows it and the islands.
+        var sunAt = new Vector3(cx, 12, z + 60);
+        glow.Color = SceneryKit.C("#FF9F43");
+        glow.Disc(sunAt, -Vector3.UnitZ, 7, 40);
+        glow.Color = SceneryKit.C("#FFC75F");
+        glow.Disc(sunAt - new Vector3(0, 0, 0.3f), -Vector3.UnitZ, 5, 40);
+        SceneryKit.HaloDisc(m.Beam, sunAt - new Vector3(0, 0, 0.6f), 13, SceneryKit.C("#FF8A5B"), 0.22f);
         glow.Color = SceneryKit.C("#FFF4C4");
         for (var i = 0; i < 14; i++)
         {
-            glow.Floor(new Vector3(cx + (PaintCanvas.Hash(i, 8) - 0.5f) * 4, 0.06f, z + 12 + i * 7), 3 + i * 0.5f, 0.35f);
+            glow.Floor(new Vector3(cx + (PaintCanvas.Hash(i, 8) - 0.5f) * 3, 0.06f, z + 8 + i * 3.6f), 2 + i * 0.35f, 0.3f);
         }
 
         // Islands on the horizon.
         b.Color = SceneryKit.C("#4FB7A0");
-        b.Ellipsoid(new Vector3(cx - 40, 0, z + 100), new Vector3(22, 6, 8), 16, 6, 0, 90);
-        b.Ellipsoid(new Vector3(cx + 45, 0, z + 110), new Vector3(28, 8, 9), 16, 6, 0, 90);
+        b.Ellipsoid(new Vector3(cx - 20, 0, z + 48), new Vector3(11, 3, 4), 16, 6, 0, 90);
+        b.Ellipsoid(new Vector3(cx + 23, 0, z + 54), new Vector3(14, 4, 4.5f), 16, 6, 0, 90);
 
         // The beach in front of the sea and the props on it.
         b.Color = Sand;

@@ -12,19 +12,25 @@ using Transform = RunwayRivals.Engine.Scenes.Transform;
 namespace RunwayRivals.Engine.Raylib;
 
 /// <summary>
-/// The 3D pass of the desktop host. On software GL a frame costs what its draw calls cost, so the
-/// scene is drawn in as few as possible: static geometry merged per material once, everything that
-/// moves (skinned characters and their clothes, crowd figures, small props) skinned or moved on the
-/// CPU into one world-space buffer per material, particles of one picture in one buffer, the blob
-/// shadows of all characters in one. Opaque draws go grouped by material, see-through ones back to
-/// front after them. A culled renderer (<see cref="Renderer.Visible"/> false) and anything outside
-/// the view is skipped. Nothing is allocated per frame once the scene's buffers exist.
+/// The 3D pass of the desktop host. The scene is drawn in few calls: static geometry merged per
+/// material and place once, everything that moves (skinned characters and their clothes, crowd
+/// figures, small props) skinned or moved on the CPU into one world-space buffer per material,
+/// particles of one picture in one buffer, the blob shadows of all characters in one. Opaque
+/// draws go grouped by material, see-through ones back to front after them. A culled renderer
+/// (<see cref="Renderer.Visible"/> false) and anything outside the view is skipped; a big mesh
+/// drawn with its matrix is culled piece by piece. On software GL the frame follows its triangles
+/// more than its calls: their set-up runs on one thread, so the commands are flushed every
+/// <see cref="FlushTriangles"/> to let the rasteriser's threads work meanwhile. Nothing is
+/// allocated per frame once the scene's buffers exist.
 /// The same pass renders photos and item icons off screen.
 /// </summary>
 public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 {
     /// <summary>Moving meshes with more vertices than this are drawn with their matrix instead of being moved on the CPU.</summary>
     public const int CpuMoveLimit = 4096;
+
+    /// <summary>Triangles sent between two flushes of the GL command stream (see <see cref="Draw"/>).</summary>
+    public const int FlushTriangles = 20000;
 
     /// <summary>The largest photo or icon side in pixels.</summary>
     public const int MaxPictureSide = 4096;
@@ -62,6 +68,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private int _triangles;
     private int _skinned;
     private int _particles;
+    private int _flushedAt;
     private double _prepareMs;
     private Material? _appliedMaterial;
     private Vector4 _appliedTint;
@@ -213,7 +220,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _camera = camera;
         _eye = camera.Position;
         _frustum = orthoHalfHeight > 0 ? Frustum.FromOrthographic(camera, orthoHalfHeight, aspect) : Frustum.From(camera, aspect);
-        _drawCalls = _triangles = _skinned = _particles = 0;
+        _drawCalls = _triangles = _skinned = _particles = _flushedAt = 0;
         _opaque.Clear();
         _blended.Clear();
         _shadowRoots.Clear();
@@ -318,7 +325,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     if (m.Mesh is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3) continue;
                     var box = mesh.Bounds.Transformed(_writer.Matrices.World(m.Transform));
                     if (!_frustum.Intersects(box)) continue;
-                    if (mesh.VertexCount > CpuMoveLimit) AddDirect(m, mesh, box);
+                    if (mesh.VertexCount > CpuMoveLimit) AddDirect(m, mesh, box, inPieces: true);
                     else set.Dynamic(material).Add(m, mesh.VertexCount, box.Center);
                     if (m.CastsShadow) AddShadow(m, box, set.Shadows);
                     break;
@@ -340,7 +347,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         {
             if (!m.Visible || m.Material == null || m.Mesh == null) continue;
             var box = m.WorldBounds;
-            if (_frustum.Intersects(box)) AddDirect(m, m.Mesh, box);
+            if (_frustum.Intersects(box)) AddDirect(m, m.Mesh, box, inPieces: true);
         }
     }
 
@@ -372,13 +379,32 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         return mesh.Bounds.Transformed(_writer.Matrices.World(s.Transform));
     }
 
-    private void AddDirect(MeshRenderer m, Mesh mesh, Bounds box)
+    // A big mesh drawn with its matrix goes in pieces when asked (the batched view), each culled on
+    // its own: a stand of fans along the whole runway keeps only the stretch in view.
+    private void AddDirect(MeshRenderer m, Mesh mesh, Bounds box, bool inPieces = false)
+    {
+        var world = _writer.Matrices.World(m.Transform);
+        var pieces = inPieces ? MeshPieces.For(mesh) : null;
+        if (pieces == null || pieces.Count == 1)
+        {
+            AddMesh(m, mesh, world, box);
+            return;
+        }
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces.Piece(i);
+            var pieceBox = piece.Bounds.Transformed(world);
+            if (_frustum.Intersects(pieceBox)) AddMesh(m, piece, world, pieceBox);
+        }
+    }
+
+    private void AddMesh(MeshRenderer m, Mesh mesh, in Matrix4x4 world, in Bounds box)
     {
         var g = _meshes.Get(mesh);
         if (g == null) return;
         Add(new DrawItem
         {
-            Material = m.Material!, Geometry = g, Model = _writer.Matrices.World(m.Transform), HasModel = true, Tint = Vector4.One,
+            Material = m.Material!, Geometry = g, Model = world, HasModel = true, Tint = Vector4.One,
             Distance = Vector3.DistanceSquared(box.Center, _eye), SortOrder = m.SortOrder,
         });
     }
@@ -588,6 +614,16 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         item.Geometry.Draw();
         _drawCalls++;
         _triangles += item.Geometry.IndexCount / 3;
+        // A software driver sets up the whole frame's geometry on one thread and only hands the
+        // pixels to its rasteriser threads when the commands are flushed (at the end of the frame
+        // unless told sooner). Flushing every few tens of thousands of triangles lets them fill in
+        // what was sent while the rest is still being set up.
+        // The unbatched mode stays as a plain scene would draw.
+        if (Batching && _triangles - _flushedAt >= FlushTriangles)
+        {
+            _flushedAt = _triangles;
+            GlFlush.Flush();
+        }
     }
 
     private void ApplyMaterial(Material m, Vector4 tint)

@@ -9,6 +9,10 @@ namespace RunwayRivals.Engine.Raylib;
 /// </summary>
 internal sealed class StaticBatchSet : IDisposable
 {
+    // Batches a few metres across: the stage behind the camera as it walks the runway (the entrance,
+    // the gates passed) drops out of the frame, for a dozen more draws, which cost next to nothing.
+    private const float CellSize = 8f;
+
     private readonly List<StaticBatch> _batches = new();
     private readonly List<GpuGeometry> _geometry = new();
     private readonly List<MeshRenderer> _leftOut = new();
@@ -70,7 +74,7 @@ internal sealed class StaticBatchSet : IDisposable
         _dirty = false;
         Rebuilds++;
         Clear();
-        _batches.AddRange(StaticBatch.Plan(all, ushort.MaxValue + 1, _leftOut));
+        _batches.AddRange(StaticBatch.Plan(all, ushort.MaxValue + 1, _leftOut, CellSize));
         _members = _leftOut.Count;
         foreach (var b in _batches)
         {

@@ -42,24 +42,38 @@ public static class IconHalo
     private static byte Blend(byte top, byte below, float a, float under, float outA) =>
         (byte)Math.Clamp((int)MathF.Round((top * a + below * under) / outA), 0, 255);
 
-    // One direction of a square window: its largest value, or its mean.
+    // One direction of a square window: its largest value, or its mean (kept as a running sum).
     private static float[] Pass(float[] source, int width, int height, int radius, bool horizontal, bool max)
     {
         var result = new float[source.Length];
         int length = horizontal ? width : height, lines = horizontal ? height : width;
+        int stride = horizontal ? 1 : width;
         for (int line = 0; line < lines; line++)
+        {
+            int first = horizontal ? line * width : line;
+            if (max)
+            {
+                for (int i = 0; i < length; i++)
+                {
+                    float acc = 0;
+                    int from = Math.Max(0, i - radius), to = Math.Min(length - 1, i + radius);
+                    for (int j = from; j <= to; j++) acc = MathF.Max(acc, source[first + j * stride]);
+                    result[first + i * stride] = acc;
+                }
+                continue;
+            }
+
+            float sum = 0;
+            for (int j = 0; j <= Math.Min(radius, length - 1); j++) sum += source[first + j * stride];
+            float scale = 1f / (2 * radius + 1);
             for (int i = 0; i < length; i++)
             {
-                float acc = 0;
-                for (int k = -radius; k <= radius; k++)
-                {
-                    int j = i + k;
-                    if (j < 0 || j >= length) continue;
-                    float v = source[horizontal ? line * width + j : j * width + line];
-                    acc = max ? MathF.Max(acc, v) : acc + v;
-                }
-                result[horizontal ? line * width + i : i * width + line] = max ? acc : acc / (2 * radius + 1);
+                result[first + i * stride] = sum * scale;
+                int enter = i + radius + 1, leave = i - radius;
+                if (enter < length) sum += source[first + enter * stride];
+                if (leave >= 0) sum -= source[first + leave * stride];
             }
+        }
         return result;
     }
 }

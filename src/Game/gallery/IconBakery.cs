@@ -2,7 +2,7 @@ using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
 
-// Bakes the item icons a few at a time, one batch per frame, instead of all before the window's
+// Bakes the item icons a few milliseconds' worth per frame instead of all before the window's
 // first picture: the start-up screen stays smooth while they are made, and they are all there
 // long before the first choice buttons show. The templates live across scene loads until the last
 // icon is done, then go.
@@ -14,8 +14,15 @@ public sealed class IconBakery : Component
     private int _next;
     private int _baked;
 
-    /// <summary>Icons baked per frame; each costs about a hundredth of a second.</summary>
-    public int PerFrame { get; set; } = 1;
+    /// <summary>The most icons baked in one frame.</summary>
+    public int PerFrame { get; set; } = 8;
+
+    /// <summary>
+    /// Wall-clock milliseconds a frame may spend baking before it stops for the next frame (at
+    /// least one icon a frame). Most icons take a few milliseconds; the first with a new pattern
+    /// texture takes longer.
+    /// </summary>
+    public double BudgetMs { get; set; } = 6;
 
     public bool IsDone => _next >= _queue.Count;
 
@@ -46,8 +53,14 @@ public sealed class IconBakery : Component
 
     protected override void Update()
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int n = 0; n < PerFrame && !IsDone; n++)
         {
+            if (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs)
+            {
+                break;
+            }
+
             var (c, id) = _queue[_next++];
             if (ItemIconSet.Bake(_baker, _outfits, c, id))
             {

@@ -38,6 +38,7 @@ public sealed class IconBakeryTests : IDisposable
         var bakery = IconBakery.Begin(game.Context, baker);
         Assert.NotNull(bakery);
         bakery.PerFrame = 2;
+        bakery.BudgetMs = double.MaxValue;
         string startup = game.SceneName!;
         while (!bakery.IsDone && frame < 1000)
         {

@@ -5,7 +5,7 @@ namespace RunwayRivals.Engine.Cameras;
 
 /// <summary>
 /// Picks the live virtual camera (highest priority; among equals the one switched on last) and
-/// blends the view to it from what was shown, over <see cref="DefaultBlend"/> seconds with
+/// blends the view to it from what was shown (round what both look at, see <see cref="CameraOrbitBlend"/>), over <see cref="DefaultBlend"/> seconds with
 /// <see cref="BlendEase"/>. The switch is noticed the moment a camera is switched on or off or its
 /// priority changes, and the blend is computed from the time since then, so turning one camera off
 /// and another on in the same step blends from the first to the second without a cut.
@@ -75,7 +75,7 @@ public sealed class CameraBrain
             // The outgoing camera keeps moving during the blend when it still can; a blend cut into
             // another starts from the frozen mix of that moment.
             var from = _blendFrom is { SceneObject.IsDestroyed: false } camera ? camera.Evaluate(near, far) : _blendFromState;
-            return CameraState.Lerp(from, target, Easing.Evaluate(BlendEase, u));
+            return CameraOrbitBlend.Blend(from, target, Easing.Evaluate(BlendEase, u));
         }
     }
 

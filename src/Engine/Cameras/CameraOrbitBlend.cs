@@ -58,11 +58,17 @@ public static class CameraOrbitBlend
         // facing each other along one axis still give the point between the cameras.
         var mid = (a.Position + b.Position) * 0.5f;
         const float pull = 1e-3f;
-        var m = Projector(fa) + Projector(fb) + Scale(Matrix4x4.Identity, pull);
-        var rhs = Apply(Projector(fa), a.Position) + Apply(Projector(fb), b.Position) + mid * pull;
+        var pa = Projector(fa);
+        var pb = Projector(fb);
+        var m = pa + pb;
+        m.M11 += pull;
+        m.M22 += pull;
+        m.M33 += pull;
         m.M44 = 1;
+        // The matrices are symmetric, so transforming as a row vector is the same as a column one.
+        var rhs = Vector3.TransformNormal(a.Position, pa) + Vector3.TransformNormal(b.Position, pb) + mid * pull;
         if (!Matrix4x4.Invert(m, out var inverse)) return false;
-        var x = Apply(inverse, rhs);
+        var x = Vector3.TransformNormal(rhs, inverse);
 
         foreach (var (p, f, fov) in new[] { (a.Position, fa, a.FieldOfView), (b.Position, fb, b.FieldOfView) })
         {
@@ -84,18 +90,6 @@ public static class CameraOrbitBlend
         -f.Y * f.X, 1 - f.Y * f.Y, -f.Y * f.Z, 0,
         -f.Z * f.X, -f.Z * f.Y, 1 - f.Z * f.Z, 0,
         0, 0, 0, 0);
-
-    private static Matrix4x4 Scale(Matrix4x4 m, float s)
-    {
-        var r = m * s;
-        r.M44 = 0;
-        return r;
-    }
-
-    private static Vector3 Apply(Matrix4x4 m, Vector3 v) => new(
-        m.M11 * v.X + m.M12 * v.Y + m.M13 * v.Z,
-        m.M21 * v.X + m.M22 * v.Y + m.M23 * v.Z,
-        m.M31 * v.X + m.M32 * v.Y + m.M33 * v.Z);
 
     // Along the great circle from a to b; facing straight away from each other it turns round `up`.
     private static Vector3 SlerpDirection(Vector3 a, Vector3 b, float t, Vector3 up)

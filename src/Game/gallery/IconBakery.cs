@@ -39,14 +39,7 @@ public sealed class IconBakery : Component
         var bakery = root.AddComponent(new IconBakery());
         bakery._baker = baker;
         bakery._outfits = new OutfitModelFactory(root, DataUserIngame.Content.ItemTable);
-        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
-        {
-            int count = bakery._outfits.Items.ListOf(c)?.Count ?? 0;
-            for (int id = 0; id < count; id++)
-            {
-                bakery._queue.Add((c, id));
-            }
-        }
+        bakery._queue.AddRange(ItemIconSet.Items(bakery._outfits.Items));
 
         return bakery;
     }

@@ -20,26 +20,22 @@ public static class ItemIconSet
         }
 
         int baked = 0;
-        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        foreach (var (category, id) in Items(outfits.Items))
         {
-            var list = outfits.Items.ListOf(c);
-            if (list is null)
+            if (Bake(baker, outfits, category, id))
             {
-                continue;
-            }
-
-            for (int id = 0; id < list.Count; id++)
-            {
-                if (Bake(baker, outfits, c, id))
-                {
-                    baked++;
-                }
+                baked++;
             }
         }
 
         EngineContext.Current?.Log.Event("icons", $"baked={baked}");
         return baked;
     }
+
+    // Every item of the catalogue, category by category.
+    public static IEnumerable<(int Category, int Id)> Items(ItemCatalogue items) =>
+        Enumerable.Range(0, OutfitModelFactory.CategoryNames.Count)
+            .SelectMany(c => Enumerable.Range(0, items.ListOf(c)?.Count ?? 0).Select(id => (c, id)));
 
     // One item's icon, under the sprite name the catalogue gives it; false when it has no model.
     public static bool Bake(IIconBaker baker, OutfitModelFactory outfits, int category, int id)

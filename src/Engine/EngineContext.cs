@@ -35,10 +35,13 @@ public sealed class EngineContext : IDisposable
         Screen = new Screen();
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue();
-        Log = new GameLog(() => Time.UnscaledTime, options.LogPath);
+        Log = options.Log ?? new GameLog(() => Time.UnscaledTime, options.LogPath);
+        Log.UseClock(() => Time.UnscaledTime);
         Random = options.Random ?? new SeededRandom(Environment.TickCount64);
         Clock = options.Clock?.Invoke(() => Time.UnscaledTime) ?? new SystemClock();
         Prefs = options.Preferences ?? new PreferenceStore();
+        // Failed writes are tried again after pauses of game time, so a run replays the same way.
+        Prefs.Clock = () => Time.UnscaledTime;
         Resources = options.Resources ?? new EmptyResourceTexts();
         UrlOpener = options.UrlOpener ?? new RefusingUrlOpener();
         Vibration = options.Vibration ?? new NoVibration();
@@ -123,7 +126,8 @@ public sealed class EngineContext : IDisposable
 
     public void Dispose()
     {
-        Prefs.Flush();
+        // The last chance to save: no pause of an earlier failed write holds it back.
+        Prefs.FlushNow();
         Log.Dispose();
         if (Current == this) Current = null;
     }

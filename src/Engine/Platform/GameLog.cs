@@ -1,17 +1,25 @@
 using System.Globalization;
+using System.Text;
 
 namespace RunwayRivals.Engine.Platform;
 
 /// <summary>
 /// The run's log: one line per event, "&lt;unscaled seconds, two decimals&gt; &lt;word&gt; …".
-/// Outside checks read these lines, so their form must not drift.
+/// Outside checks read these lines, so their form must not drift. The previous run's log is kept
+/// beside it with ".1" added. A line that cannot be written (a full disk) is dropped whole, never
+/// half; the first such failure is told on standard error and the log goes on when there is room.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
-    private readonly Func<double> _seconds;
-    private readonly TextWriter? _file;
+    /// <summary>Added to the log's name for the previous run's log.</summary>
+    public const string PreviousSuffix = ".1";
+
+    private Func<double> _seconds;
+    private readonly Stream? _file;
     private readonly object _lock = new();
     private readonly List<string> _recent = new();
+    private readonly TextWriter _stderr;
+    private bool _toldFailure;
 
     /// <summary>Lines at debug level are written only when this is set.</summary>
     public bool Verbose { get; set; }
@@ -19,18 +27,32 @@ public sealed class GameLog : IDisposable
     /// <summary>Every line also goes here (tests, console echo).</summary>
     public event Action<string>? LineWritten;
 
-    public GameLog(Func<double> unscaledSeconds, string? path = null)
+    public GameLog(Func<double> unscaledSeconds, string? path = null, TextWriter? stderr = null)
     {
         _seconds = unscaledSeconds;
+        _stderr = stderr ?? Console.Error;
         if (path != null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = Open(path);
         }
     }
 
+    /// <summary>A log written into <paramref name="stream"/> (tests of a disk that fails).</summary>
+    public GameLog(Func<double> unscaledSeconds, Stream stream, TextWriter? stderr = null)
+    {
+        _seconds = unscaledSeconds;
+        _stderr = stderr ?? Console.Error;
+        _file = stream;
+    }
+
+    /// <summary>Lines dropped because they could not be written.</summary>
+    public int DroppedLines { get; private set; }
+
     /// <summary>The last lines written, newest last (kept for tests and the error overlay).</summary>
     public IReadOnlyList<string> Recent { get { lock (_lock) return _recent.ToArray(); } }
+
+    /// <summary>Changes the clock the lines are stamped with (a log opened before its engine).</summary>
+    public void UseClock(Func<double> unscaledSeconds) => _seconds = unscaledSeconds;
 
     /// <summary>An event line: the word and its fields.</summary>
     public void Event(string word, string fields = "") =>
@@ -50,11 +72,76 @@ public sealed class GameLog : IDisposable
         string line = _seconds().ToString("0.00", CultureInfo.InvariantCulture) + " " + Sanitize(body);
         lock (_lock)
         {
-            _file?.WriteLine(line);
+            WriteToFile(line);
             _recent.Add(line);
             if (_recent.Count > 500) _recent.RemoveRange(0, 100);
         }
         LineWritten?.Invoke(line);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        long start = -1;
+        try
+        {
+            if (_file.CanSeek) start = _file.Position;
+            _file.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            _file.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            DroppedLines++;
+            // Take back what part of the line got out, so every line in the file stays whole.
+            try
+            {
+                if (start >= 0)
+                {
+                    _file.SetLength(start);
+                    _file.Position = start;
+                }
+            }
+            catch (Exception undo) when (undo is IOException or NotSupportedException)
+            {
+            }
+
+            TellOnce($"runway-rivals: game.log line dropped ({e.Message}); later failures are not told");
+        }
+    }
+
+    private Stream? Open(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (File.Exists(full))
+            {
+                // One generation back: the log of a run that crashed is still there after the next start.
+                File.Move(full, full + PreviousSuffix, overwrite: true);
+            }
+
+            // Unbuffered: a line is on its way to disk when it is written, and a failed one leaves nothing behind.
+            return new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TellOnce($"runway-rivals: game.log cannot be written ({e.Message}); the run goes on without it");
+            return null;
+        }
+    }
+
+    private void TellOnce(string message)
+    {
+        if (_toldFailure) return;
+        _toldFailure = true;
+        try
+        {
+            _stderr.WriteLine(message);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     // One event per line: a name with a newline in it must not forge a second line.
@@ -65,5 +152,14 @@ public sealed class GameLog : IDisposable
         return s.Length > 2000 ? s[..2000] + "…" : s;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

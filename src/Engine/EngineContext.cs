@@ -37,6 +37,7 @@ public sealed class EngineContext : IDisposable
         MainThread = new MainThreadQueue();
         Log = options.Log ?? new GameLog(() => Time.UnscaledTime, options.LogPath);
         Log.UseClock(() => Time.UnscaledTime);
+        Log.HoldUntilFrameEnd = true;
         Random = options.Random ?? new SeededRandom(Environment.TickCount64);
         Clock = options.Clock?.Invoke(() => Time.UnscaledTime) ?? new SystemClock();
         Prefs = options.Preferences ?? new PreferenceStore();
@@ -112,8 +113,10 @@ public sealed class EngineContext : IDisposable
         Triggers.Update();
         MainThread.Drain(_onQueuedError);
         Scenes.Update(Time.UnscaledDeltaTime);
-        // Whatever was saved this frame is on disk before the next one starts.
+        // Whatever was saved this frame is on disk before the next one starts, and before the log
+        // lines that report it.
         Prefs.Flush();
+        Log.EndFrame();
         Ui.Invalidate();
         FrameEnded?.Invoke();
     }

@@ -56,10 +56,13 @@ public sealed class LaunchSetup : IDisposable
             log = new GameLog(() => 0, Path.Combine(dataDir, "game.log")) { Verbose = options.Verbose };
             long seed = options.Seed ?? Environment.TickCount64;
             log.Info($"launch seed={seed} headless={(options.Headless ? "yes" : "no")} data={dataDir}");
+            var faults = TestFaults.FromEnvironment();
+            faults?.Watch(log);
             PreferenceStore prefs;
             try
             {
-                prefs = new PreferenceStore(Path.Combine(dataDir, "prefs.json"), log.Warning);
+                prefs = new PreferenceStore(Path.Combine(dataDir, "prefs.json"), log.Warning, faults);
+                if (faults != null) faults.Clock = () => prefs.Clock();
             }
             catch (PreferenceStoreUnreadableException e)
             {

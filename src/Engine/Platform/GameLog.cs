@@ -19,7 +19,12 @@ public sealed class GameLog : IDisposable
     private readonly object _lock = new();
     private readonly List<string> _recent = new();
     private readonly TextWriter _stderr;
+    private readonly List<string> _pending = new();
     private bool _toldFailure;
+    private int _droppedPending;
+
+    // A frame's lines wait for its end; a frame that logs this much is broken and the rest is counted instead.
+    private const int MaxPendingLines = 10_000;
 
     /// <summary>Lines at debug level are written only when this is set.</summary>
     public bool Verbose { get; set; }
@@ -43,6 +48,31 @@ public sealed class GameLog : IDisposable
         _seconds = unscaledSeconds;
         _stderr = stderr ?? Console.Error;
         _file = stream;
+    }
+
+    /// <summary>
+    /// When set, lines reach the file only at <see cref="EndFrame"/>, which the engine calls after the
+    /// frame's save is on disk: a kill can never leave a line that reports progress the disk lacks.
+    /// </summary>
+    public bool HoldUntilFrameEnd { get; set; }
+
+    /// <summary>Writes the lines held back during the frame.</summary>
+    public void EndFrame()
+    {
+        lock (_lock)
+        {
+            foreach (var line in _pending)
+            {
+                WriteToFile(line);
+            }
+
+            _pending.Clear();
+            if (_droppedPending > 0)
+            {
+                WriteToFile($"{_seconds().ToString("0.00", CultureInfo.InvariantCulture)} warning {_droppedPending} log lines of one frame dropped");
+                _droppedPending = 0;
+            }
+        }
     }
 
     /// <summary>Lines dropped because they could not be written.</summary>
@@ -72,7 +102,19 @@ public sealed class GameLog : IDisposable
         string line = _seconds().ToString("0.00", CultureInfo.InvariantCulture) + " " + Sanitize(body);
         lock (_lock)
         {
-            WriteToFile(line);
+            if (!HoldUntilFrameEnd)
+            {
+                WriteToFile(line);
+            }
+            else if (_pending.Count < MaxPendingLines)
+            {
+                _pending.Add(line);
+            }
+            else
+            {
+                _droppedPending++;
+            }
+
             _recent.Add(line);
             if (_recent.Count > 500) _recent.RemoveRange(0, 100);
         }
@@ -154,6 +196,7 @@ public sealed class GameLog : IDisposable
 
     public void Dispose()
     {
+        EndFrame();
         try
         {
             _file?.Dispose();

@@ -53,6 +53,7 @@ public sealed class GameLog : IDisposable
     /// <summary>
     /// When set, lines reach the file only at <see cref="EndFrame"/>, which the engine calls after the
     /// frame's save is on disk: a kill can never leave a line that reports progress the disk lacks.
+    /// Warnings and errors are not held.
     /// </summary>
     public bool HoldUntilFrameEnd { get; set; }
 
@@ -102,7 +103,9 @@ public sealed class GameLog : IDisposable
         string line = _seconds().ToString("0.00", CultureInfo.InvariantCulture) + " " + Sanitize(body);
         lock (_lock)
         {
-            if (!HoldUntilFrameEnd)
+            // Warnings and errors report no progress; they go out at once, ahead of the frame's lines,
+            // so "the store could not be written" comes before the lines whose progress it did not save.
+            if (!HoldUntilFrameEnd || body.StartsWith("warning ", StringComparison.Ordinal) || body.StartsWith("error ", StringComparison.Ordinal))
             {
                 WriteToFile(line);
             }

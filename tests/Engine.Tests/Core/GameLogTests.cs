@@ -62,14 +62,16 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
-    public void Lines_held_for_the_end_of_the_frame_reach_the_file_only_then()
+    public void Lines_held_for_the_end_of_the_frame_reach_the_file_only_then_and_warnings_go_ahead_of_them()
     {
         using (var log = new GameLog(() => 0, LogPath) { HoldUntilFrameEnd = true })
         {
             log.Event("scene", "GamePlay");
             Assert.Equal("", ReadShared(LogPath));
+            log.Warning("preferences could not be written");
+            Assert.Equal("0.00 warning preferences could not be written\n", ReadShared(LogPath));
             log.EndFrame();
-            Assert.Equal("0.00 scene GamePlay\n", ReadShared(LogPath));
+            Assert.Equal("0.00 warning preferences could not be written\n0.00 scene GamePlay\n", ReadShared(LogPath));
             log.Event("run", "simulated_seconds=1.00");
         }
 

@@ -113,7 +113,7 @@ public class LaunchRefusalTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void A_terminating_signal_ends_the_run_as_a_quit_does(string signal)
+    public async Task A_terminating_signal_ends_the_run_as_a_quit_does(string signal)
     {
         string log = Path.Combine(_dir, "game.log");
         using var game = Process.Start(GameProcess.StartInfo(Headless("--data-dir", _dir, "--bot", "random", "--ads", "grant", "--quit-after", "100000")))!;
@@ -127,7 +127,7 @@ public class LaunchRefusalTests : IDisposable
         }
 
         Assert.True(game.WaitForExit(60_000), "the game did not end on SIG" + signal);
-        Assert.True(game.ExitCode == 0, stderr.Result);
+        Assert.True(game.ExitCode == 0, await stderr);
         var lines = File.ReadAllLines(log);
         Assert.EndsWith(" info quit on SIG" + signal, lines[^2]);
         Assert.Contains(" run simulated_seconds=", lines[^1]);

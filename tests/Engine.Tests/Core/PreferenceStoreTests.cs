@@ -165,6 +165,21 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*corrupt*"));
     }
 
+    [Theory]
+    [InlineData("io")]
+    [InlineData("permission")]
+    public void A_file_that_keeps_failing_to_read_is_tried_a_few_times_then_refused_untouched(string kind)
+    {
+        File.WriteAllText(PrefsPath, "{\"gamedata\": \"level 40\"}");
+        var files = new FlakyFiles { FailingReads = int.MaxValue, ReadFailure = kind == "io" ? new IOException("Input/output error") : new UnauthorizedAccessException("Access denied") };
+
+        Assert.Throws<PreferenceStoreUnreadableException>(() => new PreferenceStore(PrefsPath, files: files));
+
+        Assert.Equal(PreferenceStore.ReadAttempts, files.Reads);
+        Assert.Equal(0, files.Writes);
+        Assert.Equal("{\"gamedata\": \"level 40\"}", File.ReadAllText(PrefsPath));
+    }
+
     [Fact]
     public void A_read_that_fails_for_a_moment_is_tried_again()
     {
@@ -264,6 +279,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private sealed class FlakyFiles : IPreferenceFiles
     {
         public int FailingReads { get; set; }
+        public Exception ReadFailure { get; set; } = new IOException("Input/output error");
         public bool FullDisk { get; set; }
         public int Reads { get; private set; }
         public int Writes { get; private set; }
@@ -271,7 +287,7 @@ public sealed class PreferenceStoreTests : IDisposable
         public byte[] ReadAllBytes(string path)
         {
             Reads++;
-            if (Reads <= FailingReads) throw new IOException("Input/output error");
+            if (Reads <= FailingReads) throw ReadFailure;
             return File.ReadAllBytes(path);
         }
 

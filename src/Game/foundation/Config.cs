@@ -57,7 +57,7 @@ public static class Config
     public static void SetLevelFailCount(int level)
     {
         string key = LEVEL_FAIL_COUNT + level.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        Prefs.SetInt(key, Saturating.Add(Prefs.GetInt(key, 0), 1));
         Prefs.Flush();
     }
 
@@ -83,7 +83,7 @@ public static class Config
 
     public static void AddGemSpent(int amount, string where)
     {
-        int total = Prefs.GetInt(GEM_SPENT, 0) + amount;
+        int total = Saturating.Add(Prefs.GetInt(GEM_SPENT, 0), amount);
         Prefs.SetInt(GEM_SPENT, total);
         Prefs.Flush();
         AnalyticsManager.LogUserPropertyTotalSpentGem(total, amount, where);
@@ -91,7 +91,7 @@ public static class Config
 
     public static void AddGemEarn(int amount, string where)
     {
-        int total = Prefs.GetInt(GEM_EARN, 0) + amount;
+        int total = Saturating.Add(Prefs.GetInt(GEM_EARN, 0), amount);
         Prefs.SetInt(GEM_EARN, total);
         Prefs.Flush();
         AnalyticsManager.LogUserPropertyTotalEarnGem(total, amount, where);
@@ -132,7 +132,7 @@ public static class Config
             Prefs.SetInt(CACHE_RETENT_GAME, retentionDay);
             Prefs.Flush();
             AnalyticsManager.LogUserPropertyRetent(retentionDay);
-            int count = Prefs.GetInt(COUNT_DAY_PLAY_GAME, 0) + 1;
+            int count = Saturating.Add(Prefs.GetInt(COUNT_DAY_PLAY_GAME, 0), 1);
             Prefs.SetInt(COUNT_DAY_PLAY_GAME, count);
             Prefs.Flush();
             AnalyticsManager.LogUserPropertyCountPlayGame(count);
@@ -149,7 +149,7 @@ public static class Config
         }
 
         Prefs.SetInt(DAY_CHECK_ACTIVE, day);
-        Prefs.SetInt(COUNT_DAY_ACTIVE, Prefs.GetInt(COUNT_DAY_ACTIVE, 0) + 1);
+        Prefs.SetInt(COUNT_DAY_ACTIVE, Saturating.Add(Prefs.GetInt(COUNT_DAY_ACTIVE, 0), 1));
         Prefs.Flush();
         return last != -1;
     }

@@ -17,10 +17,15 @@ public static class Config
     public const string CACHE_RETENT_GAME = "cache_retent_game";
     public const string COUNT_DAY_PLAY_GAME = "count_day_play_game";
     public const string DAY_CHECK_ACTIVE = "day_check_active";
+
+    // The whole date of the last active day, kept beside the day of the year that older stores hold.
+    public const string DAY_CHECK_ACTIVE_DATE = "day_check_active_date";
     public const string COUNT_DAY_ACTIVE = "count_day_active";
     public const string CURR_LEVEL_COMPLETE = "curr_level_complete";
     public const string GEM_SPENT = "gem_spent";
     public const string GEM_EARN = "gem_earn";
+
+    private const string DateFormat = "yyyy-MM-dd";
 
     public static int currLevel;
     public static bool FIRST_LOAD_ADS_DONE;
@@ -139,23 +144,41 @@ public static class Config
         }
     }
 
+    // Days are compared as whole dates, so the same date a year later is a new active day. A store
+    // from before the date was kept has only the day of the year; that is compared the old way once,
+    // and the date is written beside it from then on.
     public static bool CheckNewDay()
     {
-        int day = Engine.Clock.Now.DayOfYear;
+        var today = Engine.Clock.Now.Date;
         int last = Prefs.GetInt(DAY_CHECK_ACTIVE, -1);
-        if (day == last)
+        bool hasDate = DateTime.TryParseExact(Prefs.GetString(DAY_CHECK_ACTIVE_DATE, ""), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var lastDate);
+        bool sameDay = hasDate ? lastDate.Date == today : today.DayOfYear == last;
+        Prefs.SetString(DAY_CHECK_ACTIVE_DATE, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        if (sameDay)
         {
+            Prefs.Flush();
             return false;
         }
 
-        Prefs.SetInt(DAY_CHECK_ACTIVE, day);
+        Prefs.SetInt(DAY_CHECK_ACTIVE, today.DayOfYear);
         Prefs.SetInt(COUNT_DAY_ACTIVE, Saturating.Add(Prefs.GetInt(COUNT_DAY_ACTIVE, 0), 1));
         Prefs.Flush();
-        return last != -1;
+        return last != -1 || hasDate;
     }
 
-    private static long LocalMidnightFileTime(DateTime localDate) =>
-        DateTime.SpecifyKind(localDate.Date, DateTimeKind.Local).ToFileTime();
+    // File times start in 1601: a clock set before that stores the first moment they have, so the
+    // next launch still finds a first day and counts from it.
+    private static long LocalMidnightFileTime(DateTime localDate)
+    {
+        try
+        {
+            return DateTime.SpecifyKind(localDate.Date, DateTimeKind.Local).ToFileTime();
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return 0;
+        }
+    }
 
     private static bool TryFirstOpenDay(long fileTime, out DateTime day)
     {

@@ -218,7 +218,7 @@ public class UIController : Component
         }
 
         if (data.timeRate.Length > 0 && TimeRate.TryParse(data.timeRate, out var answered)
-            && Context.Clock.Now - answered < TimeSpan.FromHours(24))
+            && TimeRate.IsRecent(answered, Context.Clock.Now))
         {
             btnUpLike?.SceneObject.SetActive(true);
             btnUpWinPrize?.SceneObject.SetActive(true);

@@ -83,7 +83,7 @@ public class DataUserIngame : Component
                 var (where, kept) = KeepBadSave(prefs, text);
                 if (loaded == null)
                 {
-                    log?.Error($"save record does not parse ({read.Refusal}); kept as {where}; starting a fresh record");
+                    log?.Error($"save record {read.Refusal}; kept as {where}; starting a fresh record");
                 }
                 else
                 {

@@ -15,6 +15,7 @@ public sealed class SaveRecordRead
 
     public IReadOnlyList<string> Faults { get; }
 
+    // Why there is no record, worded to follow "save record": "does not parse (…)", "is a JSON array, not a record".
     public string? Refusal { get; }
 
     // True when the stored text is not the plain record it should be, and so worth keeping aside.

@@ -50,7 +50,7 @@ public static class SaveRecordReader
         }
         catch (JsonException e)
         {
-            return SaveRecordRead.Refused("does not parse: " + e.Message, faults);
+            return SaveRecordRead.Refused($"does not parse ({e.Message})", faults);
         }
 
         using (document)
@@ -70,12 +70,12 @@ public static class SaveRecordReader
                 faults.Add($"the record was stored inside a \"{DataUserIngame.GameDataKey}\" object; read from there");
                 return ReadRoot(inner, depth + 1, faults);
             case JsonValueKind.Object:
-                return SaveRecordRead.Refused("a JSON object with no field of the record", faults);
+                return SaveRecordRead.Refused("is a JSON object with no field of the record", faults);
             case JsonValueKind.String when depth < MaxUnwrap:
                 faults.Add("the record was stored as a JSON string; read from inside it");
                 return ReadText(root.GetString()!, depth + 1, faults);
             default:
-                return SaveRecordRead.Refused($"a JSON {Kind(root)}, not a record", faults);
+                return SaveRecordRead.Refused($"is a JSON {Kind(root)}, not a record", faults);
         }
     }
 

@@ -68,7 +68,7 @@ public class SaveRecordLoadTests : IDisposable
 
         Assert.Equal(1, DataUserIngame.gameData.userLevel);
         Assert.Equal(stored, File.ReadAllText(Assert.Single(Backups)));
-        Assert.Contains(game.Log, l => l.Contains("error save record does not parse (a JSON") && l.Contains("starting a fresh record"));
+        Assert.Contains(game.Log, l => l.Contains("error save record is a JSON") && l.Contains("starting a fresh record"));
         Assert.Empty(game.Exceptions);
     }
 

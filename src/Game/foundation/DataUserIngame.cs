@@ -66,34 +66,7 @@ public class DataUserIngame : Component
     // anything can overwrite it: it is the only copy of the player's progress as it was.
     public static void LoadInto(PreferenceStore prefs, GameLog? log)
     {
-        string text = prefs.GetString(GameDataKey, "");
-        DataGame? loaded = null;
-        bool repaired = false;
-        if (!string.IsNullOrWhiteSpace(text))
-        {
-            var read = SaveRecordReader.Read(text);
-            loaded = read.Record;
-            foreach (var fault in read.Faults)
-            {
-                log?.Warning("save record " + fault);
-            }
-
-            if (read.NeedsBackup)
-            {
-                var (where, kept) = KeepBadSave(prefs, text);
-                if (loaded == null)
-                {
-                    log?.Error($"save record {read.Refusal}; kept as {where}; starting a fresh record");
-                }
-                else
-                {
-                    log?.Warning($"save record had {read.Faults.Count.ToString(CultureInfo.InvariantCulture)} unreadable values, the rest of the progress is kept; original kept as {where}");
-                    // With the original safe, the mended record replaces it, so the next load is clean.
-                    repaired = kept;
-                }
-            }
-        }
-
+        var loaded = ReadStored(prefs, log, out bool mended);
         gameData = loaded ?? new DataGame();
         var content = Content;
         gameData.bossNames = content.BossNames.ToList();
@@ -101,10 +74,51 @@ public class DataUserIngame : Component
         gameData.IndexLives = content.IndexLives.ToList();
         gameData.SetupItem = content.SetupItems.ToList();
         SelectedItems.Repair(gameData, content.Skins, w => log?.Warning("save record " + w));
-        if (repaired)
+        if (mended)
         {
+            // With the original safe, the mended record replaces it, so the next load is clean.
             prefs.SetString(GameDataKey, GameJson.Serialize(gameData));
         }
+    }
+
+    // Null when there is no record to read: nothing stored yet, or a text that holds none.
+    private static DataGame? ReadStored(PreferenceStore prefs, GameLog? log, out bool mended)
+    {
+        mended = false;
+        string text = prefs.GetString(GameDataKey, "");
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        var read = SaveRecordReader.Read(text);
+        foreach (var fault in read.Faults)
+        {
+            log?.Warning("save record " + fault);
+        }
+
+        if (!read.NeedsBackup)
+        {
+            return read.Record;
+        }
+
+        var (where, kept) = KeepBadSave(prefs, text);
+        if (!kept)
+        {
+            log?.Error("save record could not be kept aside " + where);
+        }
+
+        if (read.Record == null)
+        {
+            log?.Error($"save record {read.Refusal}; kept as {where}; starting a fresh record");
+        }
+        else
+        {
+            log?.Warning($"save record read with {read.Faults.Count.ToString(CultureInfo.InvariantCulture)} faults, the rest of the progress is kept; original kept as {where}");
+            mended = kept;
+        }
+
+        return read.Record;
     }
 
     // The same bad text is kept once, however many scenes load it before it is replaced.

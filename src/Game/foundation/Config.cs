@@ -17,13 +17,13 @@ public static class Config
     public const string CACHE_RETENT_GAME = "cache_retent_game";
     public const string COUNT_DAY_PLAY_GAME = "count_day_play_game";
     public const string DAY_CHECK_ACTIVE = "day_check_active";
-
-    // The whole date of the last active day, kept beside the day of the year that older stores hold.
-    public const string DAY_CHECK_ACTIVE_DATE = "day_check_active_date";
     public const string COUNT_DAY_ACTIVE = "count_day_active";
     public const string CURR_LEVEL_COMPLETE = "curr_level_complete";
     public const string GEM_SPENT = "gem_spent";
     public const string GEM_EARN = "gem_earn";
+
+    // The whole date of the last active day, kept beside the day of the year that older stores hold.
+    public const string DAY_CHECK_ACTIVE_DATE = "day_check_active_date";
 
     private const string DateFormat = "yyyy-MM-dd";
 

@@ -8,6 +8,10 @@ public class DataUserIngame : Component
 {
     public const string GameDataKey = "gamedata";
 
+    // Where a save text that could not be read stays when no backup file could be written beside
+    // the store (a full disk): inside the store, which is written whole, it outlives the fresh record.
+    public const string UnreadGameDataKey = "gamedata_unread";
+
     public static DataGame gameData = new();
     public static DataUserIngame? instance;
 
@@ -105,7 +109,8 @@ public class DataUserIngame : Component
         var (where, kept) = KeepBadSave(prefs, text);
         if (!kept)
         {
-            log?.Error("save record could not be kept aside " + where);
+            prefs.SetString(UnreadGameDataKey, text);
+            log?.Error($"save record could not be kept aside {where}; the original stays in the store under \"{UnreadGameDataKey}\"");
         }
 
         if (read.Record == null)

@@ -83,6 +83,28 @@ public class SaveRecordLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_text_that_cannot_be_kept_in_a_file_stays_in_the_store_beside_the_fresh_record()
+    {
+        // Directories under every backup name of the next minute stand in for a disk with no room.
+        var now = DateTime.UtcNow;
+        for (int s = -2; s < 60; s++)
+        {
+            string stamp = now.AddSeconds(s).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            Directory.CreateDirectory(Path.Combine(_dir, $"gamedata.corrupt-{stamp}.json"));
+        }
+
+        const string stored = "[{\"userLevel\": 12}]";
+        using var game = LaunchWith(stored);
+        DataUserIngame.SaveGame();
+        game.Frames(1);
+
+        var onDisk = new PreferenceStore(PrefsPath);
+        Assert.Equal(stored, onDisk.GetString(DataUserIngame.UnreadGameDataKey));
+        Assert.Equal(1, SaveRecordReader.Read(onDisk.GetString(DataUserIngame.GameDataKey)).Record!.userLevel);
+        Assert.Contains(game.Log, l => l.Contains("error save record could not be kept aside") && l.Contains(DataUserIngame.UnreadGameDataKey));
+    }
+
+    [Fact]
     public void A_whole_record_loads_with_no_backup_and_no_warning()
     {
         using var game = LaunchWith(Record(_ => { }));

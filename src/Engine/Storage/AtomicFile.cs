@@ -38,7 +38,7 @@ public static class AtomicFile
 
     /// <summary>
     /// A leftover temporary file means a write was interrupted before its rename; the old file is
-    /// still whole. Removes the store's own temporary file and those of interrupted backups.
+    /// still whole. Removes the store's own temporary file and those of interrupted backups beside it.
     /// </summary>
     public static void RecoverInterrupted(string path)
     {
@@ -52,7 +52,8 @@ public static class AtomicFile
 
         try
         {
-            foreach (string leftover in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(full) + ".corrupt-*" + TempSuffix))
+            // Backups of the store and of texts inside it are all named "<name>.corrupt-<date>…".
+            foreach (string leftover in Directory.EnumerateFiles(dir, "*.corrupt-*" + TempSuffix))
             {
                 TryDelete(leftover);
             }

@@ -267,6 +267,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(PrefsPath + ".tmp", "{\"mus");
         File.WriteAllText(PrefsPath + ".corrupt-20261224-101010.tmp", "{\"mu");
         File.WriteAllText(PrefsPath + ".corrupt-20261224-101010", "kept");
+        File.WriteAllText(Path.Combine(_dir, "gamedata.corrupt-20261224-101010.json.tmp"), "{\"userLev");
 
         _ = new PreferenceStore(PrefsPath);
 

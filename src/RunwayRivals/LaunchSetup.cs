@@ -48,6 +48,7 @@ public sealed class LaunchSetup : IDisposable
         }
 
         string[]? scriptLines = options.Script != null ? ReadScript(options.Script) : null;
+        var faults = TestFaults.FromEnvironment();
         string dataDir = OpenDataDir(options.DataDir);
         var folderLock = TakeLock(dataDir, options.DataDir != null);
         GameLog? log = null;
@@ -56,7 +57,6 @@ public sealed class LaunchSetup : IDisposable
             log = new GameLog(() => 0, Path.Combine(dataDir, "game.log")) { Verbose = options.Verbose };
             long seed = options.Seed ?? Environment.TickCount64;
             log.Info($"launch seed={seed} headless={(options.Headless ? "yes" : "no")} data={dataDir}");
-            var faults = TestFaults.FromEnvironment();
             faults?.Watch(log);
             PreferenceStore prefs;
             try

@@ -41,6 +41,18 @@ public sealed class TestFaults : IPreferenceFiles
             return null;
         }
 
+        try
+        {
+            return Parse(plan);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException)
+        {
+            throw new LaunchRefusedException($"{Variable} '{plan}' cannot be read: {e.Message}", ExitCodes.BadCommandLine);
+        }
+    }
+
+    private static TestFaults Parse(string plan)
+    {
         var faults = new TestFaults(plan);
         foreach (var item in plan.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -55,7 +67,7 @@ public sealed class TestFaults : IPreferenceFiles
                     faults._fullFrom = double.Parse(ends[0], CultureInfo.InvariantCulture);
                     faults._fullTo = double.Parse(ends[1], CultureInfo.InvariantCulture);
                     break;
-                default: throw new ArgumentException($"{Variable}: unknown fault '{item}'");
+                default: throw new ArgumentException($"unknown fault '{item}'");
             }
         }
 

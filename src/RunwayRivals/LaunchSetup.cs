@@ -137,7 +137,7 @@ public sealed class LaunchSetup : IDisposable
         try
         {
             string probe = Path.Combine(dataDir, $".write-check-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
         }

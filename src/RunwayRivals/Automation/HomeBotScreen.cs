@@ -43,7 +43,7 @@ public sealed class HomeBotScreen : IBotScreen
 
         if (home.gbPanelModeJourney is { ActiveInHierarchy: true })
         {
-            return Pick(bot, bot.Mode == "random" ? ["btnGoJourney", "btnCloseJourney"] : ["btnCloseJourney"]);
+            return Pick(bot, bot.Mode == "random" ? ["btnClaim", "btnCloseJourney"] : ["btnCloseJourney"]);
         }
 
         _panelPick = null;

@@ -28,7 +28,7 @@ public class JourneyPanelTests
 
         Assert.True(home.Shown("gbJourneyLocked"));
         Assert.False(home.Shown("gbJourneyOpen"));
-        home.Tap("btnGoJourney");
+        home.Tap("btnClaim");
         Assert.Equal(SceneList.GamePlay, home.Game.SceneName);
 
         home.Tap("btnCloseJourney");
@@ -42,7 +42,7 @@ public class JourneyPanelTests
         home.Game.Seconds(UIController.PanelPopSeconds);
         Assert.True(home.Shown("gbJourneyOpen"));
 
-        home.Tap("btnGoJourney");
+        home.Tap("btnClaim");
 
         Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.Journey, 5));
     }

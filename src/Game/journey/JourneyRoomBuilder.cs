@@ -1,0 +1,180 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game;
+
+// Puts a chapter's room up in the world: the room's painted background as a wall-sized picture,
+// every piece as its own picture in front of it (locked and unlocked looks), and the room's model
+// standing on the painted floor with her five slot anchors. The camera looks at it straight on.
+public static class JourneyRoomBuilder
+{
+    // The picture's size in the world: 100 × 125 design units at 4 cm each.
+    public const float UnitMetres = 0.04f;
+    public const float Width = JourneyArt.RoomWidth * UnitMetres;
+    public const float Height = JourneyArt.RoomHeight * UnitMetres;
+    public const float ModelDepth = -0.7f;
+
+    private static readonly Lazy<Mesh> Quad = new(BuildQuad);
+
+    // Where the model stands on each room's floor (design units) and how her buttons sit round her.
+    private static readonly Dictionary<string, Vector2> StandAt = new()
+    {
+        ["bedroom"] = new(62, 118),
+        ["studio"] = new(50, 118),
+        ["rooftop"] = new(50, 118),
+        ["backstage"] = new(50, 118),
+        ["penthouse"] = new(50, 118),
+    };
+
+    // Beside the body, alternating sides so neighbours never touch (x on the screen, height from
+    // the head, or from the floor for the shoes): top, bottom, shoes, hair, jewelry.
+    private static readonly (float Side, float FromHead, bool FromFloor)[] SlotAnchors =
+    [
+        (-0.6f, -0.42f, false), (0.58f, -0.74f, false), (0.56f, 0.16f, true), (-0.52f, 0.1f, false), (0.56f, -0.14f, false),
+    ];
+
+    public static Vector3 World(Vector2 design, float depth = 0) =>
+        new(-Width / 2 + design.X * UnitMetres, Height - design.Y * UnitMetres, depth);
+
+    public static RoomSetUp? Build(SceneObject world, int index, ItemCatalogue items, JourneyCameraFocus? focus = null)
+    {
+        var content = DataUserIngame.Content;
+        if (index < 0 || index >= content.Journey.listRoomInfo.Count || index >= JourneyArt.Rooms.Count)
+        {
+            return null;
+        }
+
+        JourneyArt.EnsureShared();
+        var info = content.Journey.listRoomInfo[index];
+        var art = JourneyArt.Rooms[index];
+        var scene = world.Scene;
+        var root = scene.Create("Room" + index, world);
+        var room = root.AddComponent<RoomSetUp>();
+        room.idRoom = index;
+
+        Picture(root, "RoomBackground", JourneyArt.BackgroundName(art.Key), new Vector4(0, 0, 1, 1), 0.05f, MaterialKind.Unlit);
+        for (int i = 0; i < info.LocksprBg.Count; i++)
+        {
+            var rect = JourneyArt.PieceRect(info.UnLocksprBg[i]) ?? JourneyArt.PieceRect(info.LocksprBg[i]) ?? new Vector4(0.4f, 0.4f, 0.2f, 0.2f);
+            float depth = -0.02f * (i + 1);
+            room.imgBglock.Add(Picture(root, $"PieceLocked{i}", info.LocksprBg[i], rect, depth, MaterialKind.Unlit));
+            var open = Picture(root, $"PieceOpen{i}", info.UnLocksprBg[i], rect, depth - 0.005f, MaterialKind.Transparent);
+            open.SceneObject.AddComponent(new JourneyPieceFade { picture = open, Enabled = false });
+            room.imgBgunlock.Add(open);
+            // The claim button floats a little above the piece's middle.
+            room.pieceAnchors.Add(World(new Vector2((rect.X + rect.Z / 2) * JourneyArt.RoomWidth, (rect.Y + rect.W * 0.45f) * JourneyArt.RoomHeight), depth));
+        }
+
+        var prices = index < content.RoomPrices.Count ? content.RoomPrices[index] : new RoomPrice();
+        room.price = Enumerable.Range(0, info.LocksprBg.Count).Select(i => i < prices.price.Count ? prices.price[i] : 1).ToList();
+        room.skins = BuildModel(root, art.Key, info, items, prices);
+        KeepClear(room);
+        if (focus != null)
+        {
+            // Close on her, a little above the middle so she stands clear of the choice panel.
+            var feet = room.skins.Transform.Position;
+            focus.modelView = new Vector3(feet.X, feet.Y + 1.2f, feet.Z - 8.8f);
+        }
+
+        return room;
+    }
+
+    private static SkinsPlayerJourney BuildModel(SceneObject root, string key, RoomInfo info, ItemCatalogue items, RoomPrice prices)
+    {
+        var scene = root.Scene;
+        var stand = StandAt.TryGetValue(key, out var at) ? at : new Vector2(50, 118);
+        var holder = scene.Create("RoomModel", root);
+        holder.Transform.LocalPosition = World(stand, ModelDepth);
+        // She faces the camera, which looks along +z.
+        holder.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+        var rig = CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData.selectedFace, AnimationRole.Room);
+        var skins = rig.SceneObject.AddComponent<SkinsPlayerJourney>();
+        skins.PBsp = rig.AttachPoints;
+        skins.skinnedMeshplayer = rig.BoneRoot;
+        skins.animPlayer = rig.Animator;
+        skins.price = Enumerable.Range(0, JourneyRules.Slots).Select(s => s < prices.priceWear.Count ? prices.priceWear[s] : 1).ToList();
+
+        var outfits = new OutfitModelFactory(root, items);
+        for (int s = 0; s < JourneyRules.Slots; s++)
+        {
+            var options = skins.Options(s);
+            foreach (var model in JourneySlot.Models(info.listUnlockItem, s))
+            {
+                if (outfits.Template(s, JourneySlot.ItemId(model)) is { } template)
+                {
+                    options.Add(template);
+                }
+            }
+        }
+
+        skins.pfNorl = JourneySlot.Plain.Select((id, s) => outfits.Template(s, id)).ToList();
+
+        var effect = EffectFactory.ChoiceFlash(rig.SceneObject);
+        effect.SetActive(false);
+        skins.parWear = effect;
+
+        // Slot anchors stand beside the body in the room, left and right in turn.
+        var feet = holder.Transform.Position;
+        float headHeight = (rig.Bone(CharacterBones.Head)?.Position.Y ?? feet.Y + 1.55f) - feet.Y;
+        for (int s = 0; s < JourneyRules.Slots; s++)
+        {
+            var (side, fromHead, fromFloor) = SlotAnchors[s];
+            var anchor = scene.Create($"SlotAnchor{s}", root);
+            anchor.Transform.Position = feet + new Vector3(side, fromFloor ? fromHead : headHeight + fromHead, 0);
+            skins.trsBtn.Add(anchor.Transform);
+        }
+
+        return skins;
+    }
+
+    // A claim button that would sit on one of the model's slot buttons moves out past it, away
+    // from her, so every button stays tappable.
+    private static void KeepClear(RoomSetUp room)
+    {
+        if (room.skins == null)
+        {
+            return;
+        }
+
+        const float Gap = 0.62f, HalfHeight = 0.36f, Edge = Width / 2 - 0.32f;
+        float modelX = room.skins.Transform.Position.X;
+        for (int i = 0; i < room.pieceAnchors.Count; i++)
+        {
+            var a = room.pieceAnchors[i];
+            foreach (var slot in room.skins.trsBtn)
+            {
+                var s = slot.Position;
+                if (MathF.Abs(a.X - s.X) < Gap && MathF.Abs(a.Y - s.Y) < HalfHeight)
+                {
+                    float away = s.X >= modelX ? 1 : -1;
+                    a = a with { X = Math.Clamp(s.X + away * Gap, -Edge, Edge) };
+                }
+            }
+
+            room.pieceAnchors[i] = a;
+        }
+    }
+
+    private static MeshRenderer Picture(SceneObject parent, string name, string sprite, Vector4 rect, float depth, MaterialKind kind)
+    {
+        var o = parent.Scene.Create(name, parent);
+        o.Transform.LocalPosition = World(new Vector2(rect.X * JourneyArt.RoomWidth, rect.Y * JourneyArt.RoomHeight), depth);
+        o.Transform.LocalScale = new Vector3(rect.Z * Width, rect.W * Height, 1);
+        var material = new Material("journey/" + sprite, kind) { Texture = sprite, Emission = 1, Rim = 0, Gloss = 0, DoubleSided = true };
+        return o.AddComponent(new MeshRenderer { Mesh = Quad.Value, Material = material });
+    }
+
+    // A unit picture hanging down and to the right of its object: (0,0) to (1,-1), facing -z.
+    private static Mesh BuildQuad()
+    {
+        var mesh = new Mesh("journey/picture")
+        {
+            Positions = [new(0, 0, 0), new(1, 0, 0), new(1, -1, 0), new(0, -1, 0)],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+            Colors = [],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.MarkChanged();
+        return mesh;
+    }
+}

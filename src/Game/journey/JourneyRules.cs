@@ -6,8 +6,8 @@ public static class JourneyRules
 {
     public const int Slots = 5;
     public const int VideoTickets = 5;
-    public const string TicketPlacement = "journeyMode";
-    public const string ResetPlacement = "resdata";
+    public const string TicketPlacement = AdPlacements.journeyMode;
+    public const string ResetPlacement = AdPlacements.resdata;
 
     public static int OwnedPieces(DataRoom room) => room.gbJourney.idBg.Count(b => b);
 

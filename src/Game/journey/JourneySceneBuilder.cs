@@ -60,8 +60,9 @@ public static class JourneySceneBuilder
 
         // The photo: a square of the room round its model, a little closer than the main view.
         var photo = scene.Create("PortraitCamera", world);
-        float photoDistance = distance * 0.63f;
-        photo.Transform.Position = new Vector3(0, JourneyRoomBuilder.Height * 0.47f, -photoDistance);
+        // The portrait cut sits 10 pixels right of the capture's middle: the camera stands that much left.
+        float photoDistance = distance * 0.61f;
+        photo.Transform.Position = new Vector3(-0.1f, JourneyRoomBuilder.Height * 0.47f, -photoDistance);
         var portrait = photo.AddComponent(new PortraitController { cropSizeW = 400, cropSizeH = 400 });
         portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 34, Far = 100 });
         ui.portraitController = portrait;

@@ -303,6 +303,7 @@ public class JourneyUIControlller : Component
             imgTake.Sprite = null;
         }
 
+        roomSetUp?.FinishFades();
         portraitTexture = portraitController?.TakePhoto(true);
         Context.Log.Event("journey", $"photo room={IndexRoom}");
         StopCoroutine(_photo);

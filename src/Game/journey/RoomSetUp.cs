@@ -68,6 +68,18 @@ public class RoomSetUp : Component
         }
     }
 
+    // Pieces still fading in show whole, so a photo taken now shows them as they will stay.
+    public void FinishFades()
+    {
+        foreach (var open in imgBgunlock)
+        {
+            if (open.SceneObject.ActiveSelf && open.GetComponent<JourneyPieceFade>() is { Enabled: true } fade)
+            {
+                fade.Stop(opaque: true);
+            }
+        }
+    }
+
     public int Count => Math.Min(imgBglock.Count, Math.Min(imgBgunlock.Count, price.Count));
 
     // Claim of piece i: paid only when the balance covers the price.

@@ -143,19 +143,21 @@ public class JourneySceneTests
             d.listPortrait.Add(new PortraitImage { name = "Summer", base64Text = "" });
         });
         int pieces = j.Room.gbJourney.idBg.Count;
-        for (int i = 0; i < pieces; i++)
+        for (int s = 0; s < JourneyRules.Slots; s++)
+        {
+            j.Dress(s, s % 3);
+        }
+
+        for (int i = 0; i < pieces - 1; i++)
         {
             j.Claim(i);
         }
 
-        for (int s = 0; s < 4; s++)
-        {
-            j.Dress(s, 0);
-        }
-
         Assert.DoesNotContain(j.JourneyLines, l => l.StartsWith("journey photo"));
-        j.Dress(4, 1);
+        j.Tap("btnClaimBG" + (pieces - 1));
 
+        // The piece that was just claimed is in the photo whole, not half faded in.
+        Assert.Equal(1f, j.Ui.roomSetUp!.imgBgunlock[pieces - 1].Material!.Color.A);
         Assert.Equal("journey photo room=0", j.JourneyLines[^1]);
         Assert.Equal(1f, j.Ui.fillimg(false));
         Assert.True(j.Shown("gbpaneltake"));

@@ -264,6 +264,7 @@ public static class HomeScreenBuilder
         var open = Rect(c, "gbJourneyOpen").Stretch().SceneObject;
         var openText = Label(open, "txtJourneyOpen", "Decorate dream rooms with your tickets, chapter by chapter!", 46, Palette.Ink, Top, V(0, 460), V(780, 180), weight: FontWeight.SemiBold);
         openText.Wrap = true;
+        var progress = Label(open, "txtJourneyProgress", "", 40, Palette.HotPink, Top, V(0, 630), V(780, 70), weight: FontWeight.ExtraBold);
 
         var locked = Rect(c, "gbJourneyLocked").Stretch().SceneObject;
         var lockedBadge = Panel(locked, "JourneyLockBadge", Top, V(110, 330), V(110, 110), Palette.Purple, 55);
@@ -278,7 +279,7 @@ public static class HomeScreenBuilder
         go.SceneObject.AddComponent<CanvasGroup>();
         var close = PopupLayout.IconButton(c, "btnCloseJourney", BuiltInSprites.Cross, TopRight, V(30, -30), 110, Palette.Red);
         panel.SetActive(false);
-        panel.AddComponent(new JourneyPanel { btnClaim = go, btnClose = close, gb1 = locked, gb2 = open });
+        panel.AddComponent(new JourneyPanel { btnClaim = go, btnClose = close, gb1 = locked, gb2 = open, txtProgress = progress });
         ui.gbPanelModeJourney = panel;
     }
 

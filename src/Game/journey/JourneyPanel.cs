@@ -9,6 +9,7 @@ public class JourneyPanel : Component
     public Button? btnClose;
     public SceneObject? gb1;
     public SceneObject? gb2;
+    public Text? txtProgress;
 
     private bool _bound;
 
@@ -21,6 +22,10 @@ public class JourneyPanel : Component
         bool open = IsOpen(DataUserIngame.gameData);
         gb1?.SetActive(!open);
         gb2?.SetActive(open);
+        if (txtProgress != null)
+        {
+            txtProgress.Content = Progress(DataUserIngame.gameData);
+        }
         if (btnClaim != null)
         {
             btnClaim.Interactable = open;
@@ -38,6 +43,20 @@ public class JourneyPanel : Component
         _bound = true;
         btnClaim?.OnClick.AddListener(Enter);
         btnClose?.OnClick.AddListener(Close);
+    }
+
+    // Where the player is: "CHAPTER 2 · Dressing Studio · 45%", or nothing before the first room.
+    public static string Progress(DataGame data)
+    {
+        int index = data.indexRoom;
+        if (index < 0 || index >= data.dataRooms.Count)
+        {
+            return "";
+        }
+
+        var room = data.dataRooms[index];
+        int percent = (int)MathF.Round(JourneyRules.Fill(room) * 100);
+        return $"CHAPTER {index + 1} · {room.roomName} · {percent}%";
     }
 
     private void Enter()

@@ -1,3 +1,5 @@
+using RunwayRivals.Game.Tests.Services;
+
 namespace RunwayRivals.Game.Tests.Home;
 
 public class JourneyPanelTests
@@ -41,6 +43,7 @@ public class JourneyPanelTests
         using var home = At(5, true);
         home.Game.Seconds(UIController.PanelPopSeconds);
         Assert.True(home.Shown("gbJourneyOpen"));
+        Assert.Equal($"CHAPTER 1 · {home.Data.dataRooms[0].roomName} · 0%", ServiceKit.Find(home.Game, "txtJourneyProgress")!.GetComponent<Engine.UI.Text>()!.Content);
 
         home.Tap("btnClaim");
 

@@ -52,22 +52,23 @@ public static class JourneyRoomBuilder
         room.idRoom = index;
 
         Picture(root, "RoomBackground", JourneyArt.BackgroundName(art.Key), new Vector4(0, 0, 1, 1), 0.05f, MaterialKind.Unlit);
+        var rects = new List<Vector4>();
         for (int i = 0; i < info.LocksprBg.Count; i++)
         {
             var rect = JourneyArt.PieceRect(info.UnLocksprBg[i]) ?? JourneyArt.PieceRect(info.LocksprBg[i]) ?? new Vector4(0.4f, 0.4f, 0.2f, 0.2f);
+            rects.Add(rect);
             float depth = -0.02f * (i + 1);
             room.imgBglock.Add(Picture(root, $"PieceLocked{i}", info.LocksprBg[i], rect, depth, MaterialKind.Unlit));
             var open = Picture(root, $"PieceOpen{i}", info.UnLocksprBg[i], rect, depth - 0.005f, MaterialKind.Transparent);
             open.SceneObject.AddComponent(new JourneyPieceFade { picture = open, Enabled = false });
             room.imgBgunlock.Add(open);
-            // The claim button floats a little above the piece's middle.
-            room.pieceAnchors.Add(World(new Vector2((rect.X + rect.Z / 2) * JourneyArt.RoomWidth, (rect.Y + rect.W * 0.45f) * JourneyArt.RoomHeight), depth));
+            room.pieceAnchors.Add(World(ClaimPoint(rect), depth));
         }
 
         var prices = index < content.RoomPrices.Count ? content.RoomPrices[index] : new RoomPrice();
         room.price = Enumerable.Range(0, info.LocksprBg.Count).Select(i => i < prices.price.Count ? prices.price[i] : 1).ToList();
         room.skins = BuildModel(root, art.Key, info, items, prices);
-        KeepClear(room);
+        KeepClear(room, rects);
         if (focus != null)
         {
             // Close on her, a little above the middle so she stands clear of the choice panel.
@@ -126,9 +127,19 @@ public static class JourneyRoomBuilder
         return skins;
     }
 
-    // A claim button that would sit on one of the model's slot buttons moves out past it, away
-    // from her, so every button stays tappable.
-    private static void KeepClear(RoomSetUp room)
+    // The claim button hangs just under the lock badge in the middle of the locked picture (the
+    // badge is drawn a third of the piece's shorter side across, within 3.5 to 9 units).
+    private static Vector2 ClaimPoint(Vector4 rect)
+    {
+        float x = rect.X * JourneyArt.RoomWidth, y = rect.Y * JourneyArt.RoomHeight;
+        float w = rect.Z * JourneyArt.RoomWidth, h = rect.W * JourneyArt.RoomHeight;
+        float badge = 0.78f * Math.Clamp(MathF.Min(w, h) * 0.34f, 3.5f, 9f);
+        return new Vector2(x + w / 2, MathF.Min(y + h / 2 + badge + 4.5f, y + h - 1));
+    }
+
+    // A claim button that would sit on one of the model's slot buttons moves out of the way: up
+    // above the slot when that stays on its piece, else sideways past the slot, away from her.
+    private static void KeepClear(RoomSetUp room, List<Vector4> rects)
     {
         if (room.skins == null)
         {
@@ -136,21 +147,34 @@ public static class JourneyRoomBuilder
         }
 
         const float Gap = 0.62f, HalfHeight = 0.36f, Edge = Width / 2 - 0.32f;
+        var slots = room.skins.trsBtn.Select(t => t.Position).ToList();
+        bool Clear(Vector3 p) => slots.All(s => MathF.Abs(p.X - s.X) >= Gap || MathF.Abs(p.Y - s.Y) >= HalfHeight);
         float modelX = room.skins.Transform.Position.X;
         for (int i = 0; i < room.pieceAnchors.Count; i++)
         {
             var a = room.pieceAnchors[i];
-            foreach (var slot in room.skins.trsBtn)
+            if (Clear(a))
             {
-                var s = slot.Position;
-                if (MathF.Abs(a.X - s.X) < Gap && MathF.Abs(a.Y - s.Y) < HalfHeight)
-                {
-                    float away = s.X >= modelX ? 1 : -1;
-                    a = a with { X = Math.Clamp(s.X + away * Gap, -Edge, Edge) };
-                }
+                continue;
             }
 
-            room.pieceAnchors[i] = a;
+            var hit = slots.First(s => MathF.Abs(a.X - s.X) < Gap && MathF.Abs(a.Y - s.Y) < HalfHeight);
+            var top = World(new Vector2(0, rects[i].Y * JourneyArt.RoomHeight)).Y;
+            var up = a;
+            for (int tries = 0; tries < slots.Count && !Clear(up); tries++)
+            {
+                var over = slots.First(s => MathF.Abs(up.X - s.X) < Gap && MathF.Abs(up.Y - s.Y) < HalfHeight);
+                up = up with { Y = over.Y + HalfHeight + 0.04f };
+            }
+
+            if (Clear(up) && up.Y <= top - 0.15f)
+            {
+                room.pieceAnchors[i] = up;
+                continue;
+            }
+
+            float away = hit.X >= modelX ? 1 : -1;
+            room.pieceAnchors[i] = a with { X = Math.Clamp(hit.X + away * Gap, -Edge, Edge) };
         }
     }
 

@@ -137,8 +137,9 @@ public static class JourneyRoomBuilder
         return new Vector2(x + w / 2, MathF.Min(y + h / 2 + badge + 4.5f, y + h - 1));
     }
 
-    // A claim button that would sit on one of the model's slot buttons moves out of the way: up
-    // above the slot when that stays on its piece, else sideways past the slot, away from her.
+    // A claim button that would sit on a slot button or on another claim button moves to the
+    // nearest clear spot of its own piece; small pieces choose first, having fewest spots. With no
+    // clear spot on the piece it steps sideways past the slot, away from the model.
     private static void KeepClear(RoomSetUp room, List<Vector4> rects)
     {
         if (room.skins == null)
@@ -147,34 +148,47 @@ public static class JourneyRoomBuilder
         }
 
         const float Gap = 0.62f, HalfHeight = 0.36f, Edge = Width / 2 - 0.32f;
-        var slots = room.skins.trsBtn.Select(t => t.Position).ToList();
-        bool Clear(Vector3 p) => slots.All(s => MathF.Abs(p.X - s.X) >= Gap || MathF.Abs(p.Y - s.Y) >= HalfHeight);
+        var taken = room.skins.trsBtn.Select(t => t.Position).ToList();
+        bool Clear(Vector3 p) => taken.All(s => MathF.Abs(p.X - s.X) >= Gap || MathF.Abs(p.Y - s.Y) >= HalfHeight);
         float modelX = room.skins.Transform.Position.X;
-        for (int i = 0; i < room.pieceAnchors.Count; i++)
+        var order = Enumerable.Range(0, room.pieceAnchors.Count).OrderBy(i => rects[i].Z * rects[i].W).ToList();
+        foreach (int i in order)
         {
             var a = room.pieceAnchors[i];
-            if (Clear(a))
+            if (!Clear(a))
             {
-                continue;
+                var best = Spots(rects[i], a.Z).Where(Clear).OrderBy(p => Vector3.DistanceSquared(p, a)).Cast<Vector3?>().FirstOrDefault();
+                if (best is { } spot)
+                {
+                    a = spot;
+                }
+                else
+                {
+                    var hit = taken.First(s => MathF.Abs(a.X - s.X) < Gap && MathF.Abs(a.Y - s.Y) < HalfHeight);
+                    float away = hit.X >= modelX ? 1 : -1;
+                    a = a with { X = Math.Clamp(hit.X + away * Gap, -Edge, Edge) };
+                }
             }
 
-            var hit = slots.First(s => MathF.Abs(a.X - s.X) < Gap && MathF.Abs(a.Y - s.Y) < HalfHeight);
-            var top = World(new Vector2(0, rects[i].Y * JourneyArt.RoomHeight)).Y;
-            var up = a;
-            for (int tries = 0; tries < slots.Count && !Clear(up); tries++)
-            {
-                var over = slots.First(s => MathF.Abs(up.X - s.X) < Gap && MathF.Abs(up.Y - s.Y) < HalfHeight);
-                up = up with { Y = over.Y + HalfHeight + 0.04f };
-            }
+            room.pieceAnchors[i] = a;
+            taken.Add(a);
+        }
+    }
 
-            if (Clear(up) && up.Y <= top - 0.15f)
+    // Points spread over a piece where its claim button could hang, kept inside the room picture.
+    private static IEnumerable<Vector3> Spots(Vector4 rect, float depth)
+    {
+        const int Steps = 7;
+        for (int yi = 0; yi < Steps; yi++)
+        {
+            for (int xi = 0; xi < Steps; xi++)
             {
-                room.pieceAnchors[i] = up;
-                continue;
+                var d = new Vector2(
+                    (rect.X + rect.Z * (0.1f + 0.8f * xi / (Steps - 1))) * JourneyArt.RoomWidth,
+                    (rect.Y + rect.W * (0.1f + 0.8f * yi / (Steps - 1))) * JourneyArt.RoomHeight);
+                d = new Vector2(Math.Clamp(d.X, 8, JourneyArt.RoomWidth - 8), Math.Clamp(d.Y, 5, JourneyArt.RoomHeight - 5));
+                yield return World(d, depth);
             }
-
-            float away = hit.X >= modelX ? 1 : -1;
-            room.pieceAnchors[i] = a with { X = Math.Clamp(hit.X + away * Gap, -Edge, Edge) };
         }
     }
 

@@ -127,7 +127,9 @@ public class SetUpAllbtnSelectJourney : Component
         }
 
         DataUserIngame.SaveGame();
-        ui?.SpawCoin(btnApply?.SceneObject.GetComponent<RectTransform>(), price);
+        // The tickets fly to the slot on the model that they pay for.
+        var slotButton = Types < changerSkins.lisBtn.Count ? changerSkins.lisBtn[Types] : btnApply;
+        ui?.SpawCoin(slotButton?.SceneObject.GetComponent<RectTransform>(), price);
         JourneyTickets.Spent(price, "wear " + Types);
         ui?.UpdateTicket();
 

@@ -4,7 +4,7 @@ using RunwayRivals.Engine.Rendering;
 namespace RunwayRivals.Game;
 
 // The photo camera: renders the character off screen, cuts the portrait out and hands it over.
-// Journey photos are also kept in the save as PNG in Base64, one per level theme.
+// Journey photos are also kept in the save as PNG in Base64, one per room.
 public class PortraitController : Component
 {
     public Camera? portraitCamera;
@@ -31,6 +31,12 @@ public class PortraitController : Component
         var levels = DataUserIngame.gameData.Sllevel;
         int id = GamePlayManager.instance?.idLevel ?? LastLevelId;
         shortName = id >= 1 && id <= levels.Count ? levels[id - 1].themename : "";
+        // A journey photo is the room's own: kept under the room, not the last battle's theme.
+        if (injourney && JourneyUIControlller.ins is { } journey)
+        {
+            shortName = journey.PhotoName;
+        }
+
         var (w, h, crop) = CaptureAndCrop();
         string sprite = injourney ? JourneySprite : BattleSprite;
         SpriteLibrary.Shared.Register(sprite, new SpriteImage(w, h, crop));

@@ -264,7 +264,7 @@ public static class HomeScreenBuilder
         var open = Rect(c, "gbJourneyOpen").Stretch().SceneObject;
         var openText = Label(open, "txtJourneyOpen", "Decorate dream rooms with your tickets, chapter by chapter!", 46, Palette.Ink, Top, V(0, 460), V(780, 180), weight: FontWeight.SemiBold);
         openText.Wrap = true;
-        ui.gbJourneyOpen = open;
+        var progress = Label(open, "txtJourneyProgress", "", 40, Palette.HotPink, Top, V(0, 630), V(780, 70), weight: FontWeight.ExtraBold);
 
         var locked = Rect(c, "gbJourneyLocked").Stretch().SceneObject;
         var lockedBadge = Panel(locked, "JourneyLockBadge", Top, V(110, 330), V(110, 110), Palette.Purple, 55);
@@ -274,13 +274,13 @@ public static class HomeScreenBuilder
         PopupLayout.Icon(lockedBadge.SceneObject, "JourneyLock", HomeIcons.Lock, Center, V(0, 0), 64, Color.White);
         var lockedText = Label(locked, "txtJourneyLocked", "Reach battle 5 to open the journey!", 46, Palette.Ink, Top, V(0, 460), V(780, 180), weight: FontWeight.SemiBold);
         lockedText.Wrap = true;
-        ui.gbJourneyLocked = locked;
 
-        ui.btnGoJourney = Button(c, "btnGoJourney", "LET'S GO!", Bottom, V(0, -70), V(560, 150), Palette.Green, null, 62);
-        ui.btnGoJourney.SceneObject.AddComponent<CanvasGroup>();
-        ui.btnCloseJourney = PopupLayout.IconButton(c, "btnCloseJourney", BuiltInSprites.Cross, TopRight, V(30, -30), 110, Palette.Red);
-        ui.gbPanelModeJourney = panel;
+        var go = Button(c, "btnClaim", "LET'S GO!", Bottom, V(0, -70), V(560, 150), Palette.Green, null, 62);
+        go.SceneObject.AddComponent<CanvasGroup>();
+        var close = PopupLayout.IconButton(c, "btnCloseJourney", BuiltInSprites.Cross, TopRight, V(30, -30), 110, Palette.Red);
         panel.SetActive(false);
+        panel.AddComponent(new JourneyPanel { btnClaim = go, btnClose = close, gb1 = locked, gb2 = open, txtProgress = progress });
+        ui.gbPanelModeJourney = panel;
     }
 
     // The two themed collections, each in its own box with its own play button.

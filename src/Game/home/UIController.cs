@@ -59,11 +59,6 @@ public class UIController : Component
     public Button? btnThemes;
     public Button? btnCloseThemes;
 
-    // The journey panel: its way in, its way out, and its locked and open faces.
-    public Button? btnGoJourney;
-    public Button? btnCloseJourney;
-    public SceneObject? gbJourneyLocked;
-    public SceneObject? gbJourneyOpen;
 
     // Gems flying into the balance after the gem video, and out of it into an upgrade.
     public CoinsMove? coinsGemVideo;
@@ -301,8 +296,6 @@ public class UIController : Component
         btnCloseThemes?.OnClick.AddListener(CloseThemes);
         btnPlayCeleb?.OnClick.AddListener(PlayCeleb);
         btnPlayPrin?.OnClick.AddListener(PlayPrincess);
-        btnGoJourney?.OnClick.AddListener(EnterJourney);
-        btnCloseJourney?.OnClick.AddListener(CloseJourney);
     }
 
     // Asked one frame late: whether the panel is due depends on the level the battle controller
@@ -478,31 +471,10 @@ public class UIController : Component
             return;
         }
 
-        // The journey opens once the player has come far enough to have earned tickets.
-        bool open = DataUserIngame.gameData.userLevel > 4;
-        gbJourneyLocked?.SetActive(!open);
-        gbJourneyOpen?.SetActive(open);
-        if (btnGoJourney != null)
-        {
-            btnGoJourney.Interactable = open;
-            if (btnGoJourney.GetComponent<CanvasGroup>() is { } look)
-            {
-                look.Alpha = open ? 1 : 0.5f;
-            }
-        }
-
+        // The panel itself decides between its open and locked looks (JourneyPanel).
         PopIn(gbPanelModeJourney);
+        gbPanelModeJourney.GetComponent<JourneyPanel>()?.Check();
     }
-
-    private void EnterJourney()
-    {
-        if (DataUserIngame.gameData.userLevel > 4)
-        {
-            Context.Scenes.LoadScene(SceneList.JourneyIndex);
-        }
-    }
-
-    private void CloseJourney() => gbPanelModeJourney?.SetActive(false);
 
     public void OpenThemes()
     {

@@ -31,7 +31,7 @@ public sealed class BotPlayer
         _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
         _screens[SceneList.CustomShape] = new TapFirstAvailable("btnNext");
         _screens[SceneList.Wardrobe] = new TapFirstAvailable("btnBack");
-        _screens[SceneList.Journey] = new TapFirstAvailable("btnBack");
+        _screens[SceneList.Journey] = new JourneyBotScreen();
     }
 
     public string Mode { get; }

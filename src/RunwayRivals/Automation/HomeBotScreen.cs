@@ -7,7 +7,7 @@ namespace RunwayRivals.Automation;
 // themes panel. Every action is a tap on a button a player could reach.
 public sealed class HomeBotScreen : IBotScreen
 {
-    private static readonly string[] Errands = ["btnUpLike", "btnUpWinPrize", "btnWathGem"];
+    private static readonly string[] Errands = ["btnUpLike", "btnUpWinPrize", "btnWathGem", "btnModeJourney"];
 
     private UIController? _home;
     private int _errandsLeft;
@@ -43,7 +43,7 @@ public sealed class HomeBotScreen : IBotScreen
 
         if (home.gbPanelModeJourney is { ActiveInHierarchy: true })
         {
-            return Pick(bot, bot.Mode == "random" ? ["btnGoJourney", "btnCloseJourney"] : ["btnCloseJourney"]);
+            return Pick(bot, bot.Mode == "random" ? ["btnClaim", "btnCloseJourney"] : ["btnCloseJourney"]);
         }
 
         _panelPick = null;

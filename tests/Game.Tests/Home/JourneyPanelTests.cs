@@ -1,3 +1,5 @@
+using RunwayRivals.Game.Tests.Services;
+
 namespace RunwayRivals.Game.Tests.Home;
 
 public class JourneyPanelTests
@@ -28,7 +30,7 @@ public class JourneyPanelTests
 
         Assert.True(home.Shown("gbJourneyLocked"));
         Assert.False(home.Shown("gbJourneyOpen"));
-        home.Tap("btnGoJourney");
+        home.Tap("btnClaim");
         Assert.Equal(SceneList.GamePlay, home.Game.SceneName);
 
         home.Tap("btnCloseJourney");
@@ -41,8 +43,9 @@ public class JourneyPanelTests
         using var home = At(5, true);
         home.Game.Seconds(UIController.PanelPopSeconds);
         Assert.True(home.Shown("gbJourneyOpen"));
+        Assert.Equal($"CHAPTER 1 · {home.Data.dataRooms[0].roomName} · 0%", ServiceKit.Find(home.Game, "txtJourneyProgress")!.GetComponent<Engine.UI.Text>()!.Content);
 
-        home.Tap("btnGoJourney");
+        home.Tap("btnClaim");
 
         Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.Journey, 5));
     }

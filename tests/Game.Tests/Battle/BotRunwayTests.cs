@@ -1,5 +1,6 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine.Platform;
+using RunwayRivals.Game.Tests.Automation;
 
 namespace RunwayRivals.Game.Tests.Battle;
 
@@ -29,10 +30,11 @@ public class BotRunwayTests
     [Fact]
     public void A_random_bot_finishes_five_gates_whatever_the_seed()
     {
-        for (long seed = 1; seed <= 20; seed++)
+        foreach (var run in RandomBotRuns.All)
         {
-            var gates = PlayRunway("random", seed);
-            Assert.Equal(5, gates.Count);
+            Assert.True(RandomBotRun.Within(run.RunwayFinishedAt, 200), $"seed {run.Seed}:\n" + run.Tail(10));
+            Assert.Equal(0, run.RunwayExceptions);
+            Assert.Equal(5, run.RunwayGates.Count);
         }
     }
 }

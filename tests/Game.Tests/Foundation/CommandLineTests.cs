@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace RunwayRivals.Game.Tests.Foundation;
 
+[Collection(ProcessCollections.CommandLine)]
 public class CommandLineTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-cli-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using RunwayRivals.Engine.Storage;
 
 namespace RunwayRivals.Game.Tests.Foundation;
 
+[Collection(ProcessCollections.Kills)]
 public class KillTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-kill-" + Guid.NewGuid().ToString("N"));

@@ -38,13 +38,7 @@ public class HomeBotTests
     [Fact]
     public void A_perfect_bot_closes_the_themes_panel_and_starts_the_battle()
     {
-        using var home = new HomeHarness(d =>
-        {
-            d.userLevel = 5;
-            d.tutorialUpdatebtn = true;
-            d.isRate = true;
-            d.idxIdolShowAds = 2;
-        });
+        using var home = new HomeHarness(HomeHarness.PastTheTutorials(5, d => d.idxIdolShowAds = 2));
         Assert.True(home.Shown("gbPanelThemes"));
 
         Play(home.Game, "perfect", 3, 1);

@@ -78,7 +78,7 @@ public class DataUserIngame : Component
         gameData.bossNames = content.BossNames.ToList();
         gameData.Sllevel = content.Levels.ToList();
         gameData.IndexLives = content.IndexLives.ToList();
-        gameData.SetupItem = content.SetupItems.ToList();
+        gameData.SetupItem = content.SetupItems.Select(row => row.Copy()).ToList();
     }
 
     private static string KeepBadSave(PreferenceStore prefs, string text)

@@ -27,6 +27,15 @@ public class BotRunwayTests
         Assert.All(gates, l => Assert.Equal(rating, l.Split(' ')[4]));
     }
 
+    // A game played earlier in the same process must leave nothing behind that changes the draws.
+    [Fact]
+    public void A_seed_plays_the_same_runway_whatever_was_played_before_it()
+    {
+        var first = PlayRunway("random", 2);
+        var again = PlayRunway("random", 2);
+        Assert.Equal(first, again);
+    }
+
     [Fact]
     public void A_random_bot_finishes_five_gates_whatever_the_seed()
     {

@@ -17,16 +17,41 @@ public static class RandomBotRuns
 
     public static IReadOnlyList<RandomBotRun> All => Runs.Value;
 
+    // The game keeps its controllers in statics, so each worker plays its seeds in a copy of the game
+    // of its own; a seed plays exactly as it would alone.
     private static IReadOnlyList<RandomBotRun> PlayAll()
     {
-        var runs = new List<RandomBotRun>();
-        for (long seed = 1; seed <= Seeds; seed++)
+        var runs = new RandomBotRun[Seeds];
+        int next = 0;
+        var workers = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, Seeds)).Select(_ => Task.Factory.StartNew(() =>
         {
-            runs.Add(Play(seed));
-        }
-
+            var context = new IsolatedGameContext();
+            try
+            {
+                for (int i; (i = Interlocked.Increment(ref next) - 1) < Seeds;)
+                {
+                    long seed = i + 1;
+                    runs[i] = FromPlainValues(seed, (object?[])context.Call(typeof(RandomBotRuns), nameof(PlayAsPlainValues), seed)!);
+                }
+            }
+            finally
+            {
+                context.Unload();
+            }
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        Task.WaitAll(workers);
         return runs;
     }
+
+    // Called inside a worker's copy of the game: only the runtime's own types cross back.
+    public static object?[] PlayAsPlainValues(long seed)
+    {
+        var run = Play(seed);
+        return [run.RunwayFinishedAt, run.RunwayGates.ToArray(), run.RunwayExceptions, run.FiveLevelsAt, run.Log.ToArray(), run.Exceptions.ToArray()];
+    }
+
+    private static RandomBotRun FromPlainValues(long seed, object?[] v) =>
+        new(seed, (double?)v[0], (string[])v[1]!, (int)v[2]!, (double?)v[3], (string[])v[4]!, (Exception[])v[5]!);
 
     private static RandomBotRun Play(long seed)
     {

@@ -30,6 +30,13 @@ public class SaveRecordBench
         _store.Flush();
     }
 
+    [Benchmark(Description = "load, for comparison: the record parsed by the serializer in one go")]
+    public DataGame? LoadBySerializer()
+    {
+        var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"));
+        return GameJson.Deserialize<DataGame>(store.GetString(DataUserIngame.GameDataKey));
+    }
+
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_dir, recursive: true);
 
@@ -59,10 +66,10 @@ public class SaveRecordBench
         _store.Flush();
     }
 
-    [Benchmark(Description = "load: preference file read and record parsed")]
+    [Benchmark(Description = "load: preference file read and record read value by value")]
     public DataGame? Load()
     {
         var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"));
-        return GameJson.Deserialize<DataGame>(store.GetString(DataUserIngame.GameDataKey));
+        return SaveRecordReader.Read(store.GetString(DataUserIngame.GameDataKey)).Record;
     }
 }

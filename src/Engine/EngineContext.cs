@@ -35,10 +35,14 @@ public sealed class EngineContext : IDisposable
         Screen = new Screen();
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue();
-        Log = new GameLog(() => Time.UnscaledTime, options.LogPath);
+        Log = options.Log ?? new GameLog(() => Time.UnscaledTime, options.LogPath);
+        Log.UseClock(() => Time.UnscaledTime);
+        Log.HoldUntilFrameEnd = true;
         Random = options.Random ?? new SeededRandom(Environment.TickCount64);
         Clock = options.Clock?.Invoke(() => Time.UnscaledTime) ?? new SystemClock();
         Prefs = options.Preferences ?? new PreferenceStore();
+        // Failed writes are tried again after pauses of game time, so a run replays the same way.
+        Prefs.Clock = () => Time.UnscaledTime;
         Resources = options.Resources ?? new EmptyResourceTexts();
         UrlOpener = options.UrlOpener ?? new RefusingUrlOpener();
         Vibration = options.Vibration ?? new NoVibration();
@@ -109,8 +113,10 @@ public sealed class EngineContext : IDisposable
         Triggers.Update();
         MainThread.Drain(_onQueuedError);
         Scenes.Update(Time.UnscaledDeltaTime);
-        // Whatever was saved this frame is on disk before the next one starts.
+        // Whatever was saved this frame is on disk before the next one starts, and before the log
+        // lines that report it.
         Prefs.Flush();
+        Log.EndFrame();
         Ui.Invalidate();
         FrameEnded?.Invoke();
     }
@@ -123,7 +129,8 @@ public sealed class EngineContext : IDisposable
 
     public void Dispose()
     {
-        Prefs.Flush();
+        // The last chance to save: no pause of an earlier failed write holds it back.
+        Prefs.FlushNow();
         Log.Dispose();
         if (Current == this) Current = null;
     }

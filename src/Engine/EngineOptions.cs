@@ -12,6 +12,9 @@ public sealed class EngineOptions
     public PreferenceStore? Preferences { get; init; }
     public IResourceTexts? Resources { get; init; }
     public string? LogPath { get; init; }
+
+    /// <summary>A log opened by the host before the engine (it can tell launch problems); wins over <see cref="LogPath"/>.</summary>
+    public GameLog? Log { get; init; }
     public IUrlOpener? UrlOpener { get; init; }
     public IVibration? Vibration { get; init; }
     public IAudioOutput? Audio { get; init; }

@@ -9,13 +9,11 @@ namespace RunwayRivals;
 // Builds one run of the game from the command line: engine, platform, services and the first scene.
 public static class GameLauncher
 {
-    public static (EngineContext Context, RunDriver Driver) Create(LaunchOptions options)
+    public static (EngineContext Context, RunDriver Driver) Create(LaunchOptions options, LaunchSetup setup)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? LaunchOptions.DefaultDataDir());
-        Directory.CreateDirectory(dataDir);
-        var earlyWarnings = new List<string>();
-        var prefs = new PreferenceStore(Path.Combine(dataDir, "prefs.json"), earlyWarnings.Add);
-        long seed = options.Seed ?? Environment.TickCount64;
+        string dataDir = setup.DataDir;
+        var prefs = setup.Prefs;
+        long seed = setup.Seed;
         EngineContext? running = null;
 
         // A headless run checks links like a window would but opens no browser.
@@ -26,19 +24,13 @@ public static class GameLauncher
             Clock = options.Now is { } now ? elapsed => new FakeClock(now, elapsed) : null,
             Preferences = prefs,
             Resources = new EmbeddedResourceTexts(typeof(DataGame).Assembly, "content"),
-            LogPath = Path.Combine(dataDir, "game.log"),
+            Log = setup.Log,
             Headless = options.Headless,
             SimulateVisuals = !options.Headless,
             UrlOpener = urls,
             Vibration = new DesktopVibration(() => running?.Log),
         });
         running = context;
-        context.Log.Verbose = options.Verbose;
-        context.Log.Info($"launch seed={seed} headless={(options.Headless ? "yes" : "no")} data={dataDir}");
-        foreach (var w in earlyWarnings)
-        {
-            context.Log.Warning(w);
-        }
 
         GameServices.AdsMode = options.Ads switch
         {
@@ -56,7 +48,7 @@ public static class GameLauncher
             GameBoot.Launch(context);
         }
 
-        var script = options.Script != null ? ScriptRunner.Load(options.Script, context.Log) : null;
+        var script = setup.Script;
         var bot = options.Bot != null ? new BotPlayer(context, options.Bot, new SeededRandom(seed ^ 0x5EED)) : null;
         return (context, new RunDriver(context, options, script, bot));
     }

@@ -7,4 +7,5 @@ public static class ProcessCollections
     public const string Kills = "processes: kills";
     public const string CommandLine = "processes: command line";
     public const string HeadlessRuns = "processes: headless runs";
+    public const string LaunchRefusals = "processes: launch refusals";
 }

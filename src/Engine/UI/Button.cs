@@ -46,7 +46,7 @@ public sealed class Button : Component, IPointerHandler, ICloneHook
     internal void Click()
     {
         ClickCount++;
-        OnClick.Invoke();
+        OnClick.Invoke(e => Context.Ui.ReportHandlerFault(this, "click", e));
     }
 
     protected internal override void OnDisable() => IsPressed = false;

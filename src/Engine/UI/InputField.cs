@@ -26,7 +26,7 @@ public sealed class InputField : Component, IPointerHandler, ICloneHook
             var clean = Clean(value ?? "");
             if (clean == _text) return;
             _text = clean;
-            OnValueChanged.Invoke(_text);
+            OnValueChanged.Invoke(_text, e => Context.Ui.ReportHandlerFault(this, "value", e));
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class InputField : Component, IPointerHandler, ICloneHook
         if (!IsFocused) return;
         IsFocused = false;
         if (Context.Ui.Focused == this) Context.Ui.Focused = null;
-        OnEndEdit.Invoke(_text);
+        OnEndEdit.Invoke(_text, e => Context.Ui.ReportHandlerFault(this, "end-edit", e));
     }
 
     protected internal override void Update()

@@ -34,7 +34,7 @@ public sealed class Slider : Component, IPointerHandler, ICloneHook
         if (WholeNumbers) value = MathF.Round(value);
         if (value == _value) return;
         _value = value;
-        if (notify) OnValueChanged.Invoke(value);
+        if (notify) OnValueChanged.Invoke(value, e => Context.Ui.ReportHandlerFault(this, "value", e));
     }
 
     public void PointerDown(Vector2 position) => SetFromPointer(position);

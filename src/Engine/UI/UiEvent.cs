@@ -22,4 +22,14 @@ public sealed class UiEvent
     {
         foreach (var l in _listeners.ToArray()) l();
     }
+
+    // Each listener runs on its own: one that throws is handed to onFault and the rest still hear the event.
+    internal void Invoke(Action<Exception> onFault)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(); }
+            catch (Exception e) { onFault(e); }
+        }
+    }
 }

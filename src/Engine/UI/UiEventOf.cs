@@ -21,4 +21,14 @@ public sealed class UiEvent<T>
     {
         foreach (var l in _listeners.ToArray()) l(value);
     }
+
+    // As for a click: a listener that throws is handed to onFault and the rest still hear the value.
+    internal void Invoke(T value, Action<Exception> onFault)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(value); }
+            catch (Exception e) { onFault(e); }
+        }
+    }
 }

@@ -150,6 +150,14 @@ public sealed class UiSystem
         }
     }
 
+    // A faulty handler costs the player one tap, not the run: the fault is logged with the control's
+    // name and reported to whoever watches the engine (tests fail on it), and the frame goes on.
+    internal void ReportHandlerFault(Component source, string callback, Exception e)
+    {
+        _context.Log.Error($"{source.GetType().Name.ToLowerInvariant()} '{source.SceneObject.Name}' {callback} handler failed: {e.GetType().Name}: {e.Message}");
+        _context.ReportException(e);
+    }
+
     private bool IsOver(Component c, Vector2 p)
     {
         var hit = HitTest(p);

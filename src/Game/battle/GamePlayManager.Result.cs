@@ -73,7 +73,7 @@ public partial class GamePlayManager
                     panel.txtname.Content = player.txtName1?.Content ?? PlayerController.NoName;
                 }
 
-                panel.idx = (int)idxLike;
+                panel.idx = Saturating.ToInt(idxLike);
             }
 
             (panel.Gem, panel.Xgem) = LevelRewards.Prize(data.LevelWinPrize, Row.topic);
@@ -147,24 +147,24 @@ public partial class GamePlayManager
         bool themed = data.isCelebMode || data.isPrincess;
         if (data.isCelebMode)
         {
-            data.idxCelebMode++;
+            data.idxCelebMode = Saturating.Add(data.idxCelebMode, 1);
         }
         else if (data.isPrincess)
         {
-            data.idxPrincessMode++;
+            data.idxPrincessMode = Saturating.Add(data.idxPrincessMode, 1);
         }
         else
         {
-            data.userLevel++;
+            data.userLevel = Saturating.Add(data.userLevel, 1);
             if (Row.topic == 3)
             {
-                data.indexCeleb++;
-                data.idxIdolShowAds = data.idxIdolShowAds + 1 > 2 ? 0 : data.idxIdolShowAds + 1;
+                data.indexCeleb = Saturating.Add(data.indexCeleb, 1);
+                data.idxIdolShowAds = Saturating.Add(data.idxIdolShowAds, 1) > 2 ? 0 : data.idxIdolShowAds + 1;
                 data.idxCelebMode = Math.Max(data.idxCelebMode, data.indexCeleb);
             }
         }
 
-        data.Totalrank += TotalPlayer;
+        data.Totalrank = Saturating.Add(data.Totalrank, TotalPlayer);
         if (Row.topic == 3)
         {
             data.isRanking = false;
@@ -187,8 +187,8 @@ public partial class GamePlayManager
             data.isSuperbot = false;
         }
 
-        data.intStar += LevelRewards.Stars(TotalPlayer, idLevel);
-        if (!themed && !data.isBonus && data.userLevel - 1 >= 2)
+        data.intStar = Saturating.Add(data.intStar, LevelRewards.Stars(TotalPlayer, idLevel));
+        if (!themed && !data.isBonus && data.userLevel >= 3)
         {
             data.isRanking = true;
         }

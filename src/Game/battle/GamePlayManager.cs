@@ -73,7 +73,7 @@ public partial class GamePlayManager : Component
         isSpCmt = false;
         isStopTime = false;
         isnewItem = false;
-        idxLike = DataUserIngame.gameData.LevelLike * 5;
+        idxLike = Saturating.Multiply(DataUserIngame.gameData.LevelLike, 5);
         btnStart?.OnClick.AddListener(StartGame);
         DressStage(Row);
 

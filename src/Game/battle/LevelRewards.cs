@@ -7,8 +7,12 @@ public static class LevelRewards
     public static readonly int[] FinishReleaseLevels = [7, 13, 19, 23];
     public static readonly int[] BonusLevels = [4, 8, 13, 16, 19, 25, 28];
 
-    public static (int Gem, int Xgem) Prize(int levelWinPrize, int topic) =>
-        topic == 3 ? (levelWinPrize * 5 + 150, 3) : (levelWinPrize * 5 + 50, 2);
+    // Levels start at 1; a stored level below that pays as level 1 rather than a negative prize.
+    public static (int Gem, int Xgem) Prize(int levelWinPrize, int topic)
+    {
+        int upgrade = Saturating.Multiply(Math.Max(1, levelWinPrize), 5);
+        return topic == 3 ? (Saturating.Add(upgrade, 150), 3) : (Saturating.Add(upgrade, 50), 2);
+    }
 
     // The smallest id in the range the list does not hold yet, added to it; null when all are held.
     public static int? Release(List<int> released, int from, int to)
@@ -25,5 +29,5 @@ public static class LevelRewards
         return null;
     }
 
-    public static int Stars(int totalPlayer, int idLevel) => totalPlayer + (idLevel % 4 == 0 ? 5 : 0);
+    public static int Stars(int totalPlayer, int idLevel) => Saturating.Add(totalPlayer, idLevel % 4 == 0 ? 5 : 0);
 }

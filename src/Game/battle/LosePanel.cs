@@ -45,7 +45,7 @@ public class LosePanel : Component
         var manager = GamePlayManager.instance;
         var data = DataUserIngame.gameData;
         manager?.Unlockitem();
-        data.userLevel++;
+        data.userLevel = Saturating.Add(data.userLevel, 1);
         manager?.Showjourney();
         if (NextTopic(manager) == 3)
         {
@@ -81,11 +81,11 @@ public class LosePanel : Component
         }
         else
         {
-            data.userLevel++;
+            data.userLevel = Saturating.Add(data.userLevel, 1);
             if (NextTopic(GamePlayManager.instance) == 3)
             {
-                data.indexCeleb++;
-                data.idxIdolShowAds = data.idxIdolShowAds + 1 > 2 ? 0 : data.idxIdolShowAds + 1;
+                data.indexCeleb = Saturating.Add(data.indexCeleb, 1);
+                data.idxIdolShowAds = Saturating.Add(data.idxIdolShowAds, 1) > 2 ? 0 : data.idxIdolShowAds + 1;
                 data.isCeleb = false;
             }
         }

@@ -62,14 +62,14 @@ public class Winpanel : Component
 
     public void Claim_GetDimon() => _prize.TryVideo(AdPlacements.GetGeminWinPopUp, () =>
     {
-        PayGems(Gem * Xgem);
+        PayGems(Saturating.Multiply(Gem, Xgem));
         LoadScene();
     });
 
     private void PayGems(int amount)
     {
         var data = DataUserIngame.gameData;
-        data.intGem += amount;
+        data.intGem = Saturating.Add(data.intGem, amount);
         Config.AddGemEarn(amount, "winpanl");
         UIController.Instance?.CheckGem();
         DataUserIngame.SaveGame();
@@ -127,7 +127,7 @@ public class Winpanel : Component
 
         if (txtXgem != null)
         {
-            txtXgem.Content = (Gem * Xgem).ToString(CultureInfo.InvariantCulture);
+            txtXgem.Content = Saturating.Multiply(Gem, Xgem).ToString(CultureInfo.InvariantCulture);
         }
 
         if (imgPlayer != null)
@@ -157,7 +157,7 @@ public class Winpanel : Component
             yield return Wait.Seconds(0.2f);
             if (idxlike < x)
             {
-                idxlike += 50;
+                idxlike = Saturating.Add(idxlike, 50);
                 WriteLikes();
                 if (txtLike != null)
                 {

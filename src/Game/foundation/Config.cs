@@ -22,6 +22,11 @@ public static class Config
     public const string GEM_SPENT = "gem_spent";
     public const string GEM_EARN = "gem_earn";
 
+    // The whole date of the last active day, kept beside the day of the year that older stores hold.
+    public const string DAY_CHECK_ACTIVE_DATE = "day_check_active_date";
+
+    private const string DateFormat = "yyyy-MM-dd";
+
     public static int currLevel;
     public static bool FIRST_LOAD_ADS_DONE;
     public static bool isCheckConnetNetwork = true;
@@ -57,7 +62,7 @@ public static class Config
     public static void SetLevelFailCount(int level)
     {
         string key = LEVEL_FAIL_COUNT + level.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+        Prefs.SetInt(key, Saturating.Add(Prefs.GetInt(key, 0), 1));
         Prefs.Flush();
     }
 
@@ -83,7 +88,7 @@ public static class Config
 
     public static void AddGemSpent(int amount, string where)
     {
-        int total = Prefs.GetInt(GEM_SPENT, 0) + amount;
+        int total = Saturating.Add(Prefs.GetInt(GEM_SPENT, 0), amount);
         Prefs.SetInt(GEM_SPENT, total);
         Prefs.Flush();
         AnalyticsManager.LogUserPropertyTotalSpentGem(total, amount, where);
@@ -91,7 +96,7 @@ public static class Config
 
     public static void AddGemEarn(int amount, string where)
     {
-        int total = Prefs.GetInt(GEM_EARN, 0) + amount;
+        int total = Saturating.Add(Prefs.GetInt(GEM_EARN, 0), amount);
         Prefs.SetInt(GEM_EARN, total);
         Prefs.Flush();
         AnalyticsManager.LogUserPropertyTotalEarnGem(total, amount, where);
@@ -132,30 +137,48 @@ public static class Config
             Prefs.SetInt(CACHE_RETENT_GAME, retentionDay);
             Prefs.Flush();
             AnalyticsManager.LogUserPropertyRetent(retentionDay);
-            int count = Prefs.GetInt(COUNT_DAY_PLAY_GAME, 0) + 1;
+            int count = Saturating.Add(Prefs.GetInt(COUNT_DAY_PLAY_GAME, 0), 1);
             Prefs.SetInt(COUNT_DAY_PLAY_GAME, count);
             Prefs.Flush();
             AnalyticsManager.LogUserPropertyCountPlayGame(count);
         }
     }
 
+    // Days are compared as whole dates, so the same date a year later is a new active day. A store
+    // from before the date was kept has only the day of the year; that is compared the old way once,
+    // and the date is written beside it from then on.
     public static bool CheckNewDay()
     {
-        int day = Engine.Clock.Now.DayOfYear;
+        var today = Engine.Clock.Now.Date;
         int last = Prefs.GetInt(DAY_CHECK_ACTIVE, -1);
-        if (day == last)
+        bool hasDate = DateTime.TryParseExact(Prefs.GetString(DAY_CHECK_ACTIVE_DATE, ""), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var lastDate);
+        bool sameDay = hasDate ? lastDate.Date == today : today.DayOfYear == last;
+        Prefs.SetString(DAY_CHECK_ACTIVE_DATE, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        if (sameDay)
         {
+            Prefs.Flush();
             return false;
         }
 
-        Prefs.SetInt(DAY_CHECK_ACTIVE, day);
-        Prefs.SetInt(COUNT_DAY_ACTIVE, Prefs.GetInt(COUNT_DAY_ACTIVE, 0) + 1);
+        Prefs.SetInt(DAY_CHECK_ACTIVE, today.DayOfYear);
+        Prefs.SetInt(COUNT_DAY_ACTIVE, Saturating.Add(Prefs.GetInt(COUNT_DAY_ACTIVE, 0), 1));
         Prefs.Flush();
-        return last != -1;
+        return last != -1 || hasDate;
     }
 
-    private static long LocalMidnightFileTime(DateTime localDate) =>
-        DateTime.SpecifyKind(localDate.Date, DateTimeKind.Local).ToFileTime();
+    // File times start in 1601: a clock set before that stores the first moment they have, so the
+    // next launch still finds a first day and counts from it.
+    private static long LocalMidnightFileTime(DateTime localDate)
+    {
+        try
+        {
+            return DateTime.SpecifyKind(localDate.Date, DateTimeKind.Local).ToFileTime();
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return 0;
+        }
+    }
 
     private static bool TryFirstOpenDay(long fileTime, out DateTime day)
     {

@@ -127,9 +127,9 @@ public class UIController : Component
 
     private static bool StartsInBattle(DataGame data) => data.isplayCeleb ^ data.isplayPrincess;
 
-    public static int LikePrice(int level) => Math.Max(1, level) * 10 + 10;
+    public static int LikePrice(int level) => Saturating.Add(Saturating.Multiply(Math.Max(1, level), 10), 10);
 
-    public static int WinPrizePrice(int level) => Math.Max(1, level) * 20 + 5;
+    public static int WinPrizePrice(int level) => Saturating.Add(Saturating.Multiply(Math.Max(1, level), 20), 5);
 
     // The gem video's prize for a draw of 1 to 100: small amounts often, a big one rarely.
     public static int GemsForDraw(int draw) => draw switch
@@ -218,7 +218,7 @@ public class UIController : Component
         }
 
         if (data.timeRate.Length > 0 && TimeRate.TryParse(data.timeRate, out var answered)
-            && Context.Clock.Now - answered < TimeSpan.FromHours(24))
+            && TimeRate.IsRecent(answered, Context.Clock.Now))
         {
             btnUpLike?.SceneObject.SetActive(true);
             btnUpWinPrize?.SceneObject.SetActive(true);
@@ -328,7 +328,7 @@ public class UIController : Component
         int price = LikePrice(data.LevelLike);
         if (data.intGem >= price)
         {
-            data.intGem -= price;
+            data.intGem = Saturating.Spend(data.intGem, price);
             Config.AddGemSpent(price, "uplike");
             LikeLevelUp("gems");
             coinsUpLike?.SpawCoin();
@@ -353,7 +353,7 @@ public class UIController : Component
         int price = WinPrizePrice(data.LevelWinPrize);
         if (data.intGem >= price)
         {
-            data.intGem -= price;
+            data.intGem = Saturating.Spend(data.intGem, price);
             Config.AddGemSpent(price, "upWinprize");
             WinPrizeLevelUp("gems");
             coinsUpWinPrize?.SpawCoin();
@@ -369,7 +369,7 @@ public class UIController : Component
     private void LikeLevelUp(string paidWith)
     {
         var data = DataUserIngame.gameData;
-        data.LevelLike++;
+        data.LevelLike = Saturating.Add(data.LevelLike, 1);
         DataUserIngame.SaveGame();
         Context.Log.Event("upgrade", $"likes level={data.LevelLike.ToString(CultureInfo.InvariantCulture)} by={paidWith} gems={data.intGem.ToString(CultureInfo.InvariantCulture)}");
         CheckbtnUpLevelLike();
@@ -379,7 +379,7 @@ public class UIController : Component
     private void WinPrizeLevelUp(string paidWith)
     {
         var data = DataUserIngame.gameData;
-        data.LevelWinPrize++;
+        data.LevelWinPrize = Saturating.Add(data.LevelWinPrize, 1);
         DataUserIngame.SaveGame();
         Context.Log.Event("upgrade", $"winprize level={data.LevelWinPrize.ToString(CultureInfo.InvariantCulture)} by={paidWith} gems={data.intGem.ToString(CultureInfo.InvariantCulture)}");
         CheckbtnUpLevelWinPrize();
@@ -448,7 +448,7 @@ public class UIController : Component
         }
 
         var data = DataUserIngame.gameData;
-        data.intGem += amount;
+        data.intGem = Saturating.Add(data.intGem, amount);
         data.idxDay = GemVideoDay.Stamp(Context.Clock.Now);
         CheckGem();
         CheckballoonAds();

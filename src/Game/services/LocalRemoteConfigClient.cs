@@ -8,6 +8,9 @@ namespace RunwayRivals.Game;
 // file is a fetch that found nothing: the defaults stay.
 public sealed class LocalRemoteConfigClient : IRemoteConfigClient
 {
+    // The failure of a fetch that found no values at all (no file), as opposed to values refused.
+    public const string NothingThere = "no remote values";
+
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     private readonly Func<Task<string?>> _source;
@@ -58,7 +61,7 @@ public sealed class LocalRemoteConfigClient : IRemoteConfigClient
 
         if (text == null)
         {
-            Fail("no remote values");
+            Fail(NothingThere);
             return;
         }
 
@@ -105,20 +108,32 @@ public sealed class LocalRemoteConfigClient : IRemoteConfigClient
     {
         lock (_lock)
         {
-            if (_active.TryGetValue(key, out var v))
+            if (_active.TryGetValue(key, out var v) && ReadBool(v) is { } b)
             {
-                switch (v.ValueKind)
-                {
-                    case JsonValueKind.True: return true;
-                    case JsonValueKind.False: return false;
-                    case JsonValueKind.String when bool.TryParse(v.GetString(), out bool b): return b;
-                    case JsonValueKind.Number when v.TryGetInt32(out int n) && n is 0 or 1: return n == 1;
-                }
+                return b;
             }
 
             return _defaults.TryGetValue(key, out var d) && Convert.ToBoolean(d, CultureInfo.InvariantCulture);
         }
     }
+
+    // The active value of key as written, when it is there but cannot be read as a switch; else null.
+    public string? Rejected(string key)
+    {
+        lock (_lock)
+        {
+            return _active.TryGetValue(key, out var v) && ReadBool(v) == null ? v.GetRawText() : null;
+        }
+    }
+
+    private static bool? ReadBool(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        JsonValueKind.String when bool.TryParse(v.GetString(), out bool b) => b,
+        JsonValueKind.Number when v.TryGetInt32(out int n) && n is 0 or 1 => n == 1,
+        _ => null,
+    };
 
     private void Fail(string reason)
     {

@@ -29,26 +29,34 @@ public class ReminderScheduler : Component
         int hour = now.Hour;
         if (12 - hour > 3)
         {
-            Add(service, today.AddHours(12), random);
+            Add(service, today, 0, 12, random);
         }
         else if (21 - hour > 3)
         {
-            Add(service, today.AddHours(21), random);
+            Add(service, today, 0, 21, random);
         }
 
         foreach (int d in DayOffsets)
         {
-            Add(service, today.AddDays(d).AddHours(12), random);
-            Add(service, today.AddDays(d).AddHours(21), random);
+            Add(service, today, d, 12, random);
+            Add(service, today, d, 21, random);
         }
 
         var log = EngineContext.Current?.Log;
         log?.Event("reminders", service.Pending.Count.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static void Add(INotificationService service, DateTime when, IRandom random)
+    // A reminder that would fall after the last day of the calendar (a clock set to the year 9999)
+    // is left out; the rest of the plan stands.
+    private static void Add(INotificationService service, DateTime today, int days, int hour, IRandom random)
     {
+        var offset = TimeSpan.FromDays(days) + TimeSpan.FromHours(hour);
+        if (DateTime.MaxValue - today < offset)
+        {
+            return;
+        }
+
         var (title, body) = Texts[random.Range(1, 4) - 1];
-        service.Schedule(new Reminder(ChannelId, DateTime.SpecifyKind(when, DateTimeKind.Local), title, body));
+        service.Schedule(new Reminder(ChannelId, DateTime.SpecifyKind(today + offset, DateTimeKind.Local), title, body));
     }
 }

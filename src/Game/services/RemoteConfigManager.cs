@@ -58,8 +58,14 @@ public sealed class RemoteConfigManager
                         Settled = true;
                     }), TaskContinuationOptions.ExecuteSynchronously);
                     break;
-                case RemoteFetchStatus.Failure:
+                case RemoteFetchStatus.Failure when client.LastFetchError == LocalRemoteConfigClient.NothingThere:
+                    // No file and no address: nothing was offered, so nothing was refused.
                     context.Log.Debug("remote config fetch failed: " + client.LastFetchError);
+                    Settled = true;
+                    break;
+                case RemoteFetchStatus.Failure:
+                    // The operator's values were there and were refused: say so without --verbose.
+                    context.Log.Warning("remote config fetch failed: " + client.LastFetchError);
                     Settled = true;
                     break;
             }
@@ -68,6 +74,11 @@ public sealed class RemoteConfigManager
 
     private static void Apply(IRemoteConfigClient client, EngineContext context)
     {
+        if (client is LocalRemoteConfigClient local && local.Rejected(KeyConnectNetwork) is { } rejected)
+        {
+            context.Log.Warning($"remote config {KeyConnectNetwork}={rejected} is not a switch; the default stays");
+        }
+
         Config.isCheckConnetNetwork = client.GetBool(KeyConnectNetwork);
         context.Log.Event("remote", $"{KeyConnectNetwork}={(Config.isCheckConnetNetwork ? "true" : "false")}");
         AdsController.instance?.RemoteConfigDone();

@@ -11,6 +11,10 @@ public static class TimeRate
 
     public static string ToText(DateTime local) => local.ToString(Format, CultureInfo.InvariantCulture);
 
+    // Less than a day between the answer and now, either way: a clock put back an hour still counts
+    // the answer as recent, while a stamp years ahead of the clock holds the prompt back no longer.
+    public static bool IsRecent(DateTime answered, DateTime now) => (now - answered).Duration() < TimeSpan.FromHours(24);
+
     public static bool TryParse(string? text, out DateTime local)
     {
         if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out local))

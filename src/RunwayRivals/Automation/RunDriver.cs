@@ -39,10 +39,14 @@ public sealed class RunDriver : IFrameDriver
 
     public BotPlayer? Bot => _bot;
 
+    // SIGTERM and SIGINT: the run ends after the frame it is in, as a quit does.
+    public QuitSignals? Signals { get; set; }
+
     public bool ShouldQuit =>
         // The scene gets one frame to start, so what it loads and saves at its start is on disk.
         (_untilFrame is { } opened && _context.Time.FrameCount > opened)
         || (_script?.QuitRequested ?? false)
+        || Signals?.Requested != null
         || (_options.QuitAfter is { } limit && _context.Time.UnscaledTime >= limit - 1e-9);
 
     public void AfterFrame(IHost host)

@@ -6,7 +6,8 @@ using RunwayRivals.Engine.Platform;
 namespace RunwayRivals.Automation;
 
 // Plays a --script: "SECONDS tap NAME", "SECONDS key KEY", "SECONDS screenshot PATH", "SECONDS quit".
-// Times are unscaled seconds since launch. A line that cannot be read is logged and skipped.
+// Times are unscaled seconds since launch. A line that cannot be read is logged and skipped; so is a
+// time that is no finite number, which would otherwise sort before or after every other line for ever.
 public sealed class ScriptRunner
 {
     private readonly List<ScriptCommand> _commands;
@@ -17,21 +18,8 @@ public sealed class ScriptRunner
 
     public bool QuitRequested { get; private set; }
 
-    public static ScriptRunner Load(string path, GameLog log)
-    {
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"script {path} cannot be read: {e.Message}");
-            return new ScriptRunner([]);
-        }
-
-        return new ScriptRunner(Parse(lines, log));
-    }
+    // Whether the script ends the run by itself.
+    public bool CanQuit => _commands.Exists(c => c.Verb == "quit");
 
     public static List<ScriptCommand> Parse(IEnumerable<string> lines, GameLog? log)
     {
@@ -47,7 +35,7 @@ public sealed class ScriptRunner
             }
 
             var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || t < 0)
+            if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double t) || !double.IsFinite(t) || t < 0)
             {
                 log?.Warning($"script line {n} skipped: '{line}'");
                 continue;

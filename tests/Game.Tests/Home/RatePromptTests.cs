@@ -49,6 +49,8 @@ public class RatePromptTests
     [Theory]
     [InlineData(-23, false, true)]
     [InlineData(-25, true, false)]
+    // An answer stamped ten years ahead of the clock no longer holds the prompt back for good.
+    [InlineData(87_600, true, false)]
     public void A_recent_answer_holds_the_prompt_back_for_a_day(int hoursAgo, bool prompt, bool controls)
     {
         using var home = AtLevel(4, d => d.timeRate = TimeRate.ToText(Now.AddHours(hoursAgo)));

@@ -13,6 +13,10 @@ public sealed class GameHarness : IDisposable
     public GameHarness(PreferenceStore? prefs = null, DateTime? now = null, long seed = 1, Func<string, float>? loadSeconds = null, bool launch = true)
     {
         GameServices.Reset();
+
+        // A build may carry real addresses; a test reaches only what it sets up itself.
+        GameServices.ProbeUrl = "";
+        GameServices.RemoteConfigUrl = "";
         Prefs = prefs ?? new PreferenceStore();
         Context = new EngineContext(new EngineOptions
         {

@@ -76,7 +76,7 @@ public class DataUserIngame : Component
         gameData.bossNames = content.BossNames.ToList();
         gameData.Sllevel = content.Levels.ToList();
         gameData.IndexLives = content.IndexLives.ToList();
-        gameData.SetupItem = content.SetupItems.ToList();
+        gameData.SetupItem = content.SetupItems.Select(row => row.Copy()).ToList();
         SelectedItems.Repair(gameData, content.Skins, w => log?.Warning("save record " + w));
         if (mended)
         {

@@ -13,6 +13,10 @@ public class setupitem
     public List<int> toc = new();
     public List<int> phukien = new();
 
+    // The gates shuffle their lists in place, so every load gets rows of its own and the parsed table
+    // stays in the order it was written.
+    public setupitem Copy() => new() { lvl = lvl, ao = [.. ao], quan = [.. quan], giay = [.. giay], toc = [.. toc], phukien = [.. phukien] };
+
     // The offer list of an outfit category (0 shirt .. 4 jewelry); null for any other number.
     public List<int>? ListOf(int category) => category switch
     {

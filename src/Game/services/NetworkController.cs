@@ -18,6 +18,12 @@ public class NetworkController : Component
     // Checks finished so far (either way), for tests and the log.
     public int Completed { get; private set; }
 
+    // Probes sent, and their replies back on the main thread, the silenced ones too: when the two
+    // agree, nothing is in flight that could still speak.
+    public int Sent { get; private set; }
+
+    public int Answered { get; private set; }
+
     protected override void Awake()
     {
         instance = this;
@@ -66,8 +72,11 @@ public class NetworkController : Component
         var cts = new CancellationTokenSource();
         _running = cts;
         var queue = Context.MainThread;
+        Sent++;
         _ = Probe(url, cts.Token).ContinueWith(t => queue.Enqueue(() =>
         {
+            Answered++;
+
             // A check that was replaced or stopped says nothing; its successor will.
             if (cts.IsCancellationRequested || SceneObject.IsDestroyed)
             {

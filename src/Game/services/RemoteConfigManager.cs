@@ -10,6 +10,10 @@ public sealed class RemoteConfigManager
 
     public bool initialised;
 
+    // The fetch's answer has been dealt with on the main thread, applied or given up; until then a
+    // switch that still holds its default says nothing about what the answer was.
+    public bool Settled { get; private set; }
+
     public static RemoteConfigManager Instance => _instance ??= new RemoteConfigManager();
 
     public static IReadOnlyDictionary<string, object> Defaults { get; } = new Dictionary<string, object>
@@ -48,15 +52,21 @@ public sealed class RemoteConfigManager
             switch (client.LastFetchStatus)
             {
                 case RemoteFetchStatus.Success:
-                    client.ActivateAsync().ContinueWith(_ => queue.Enqueue(() => Apply(client, context)), TaskContinuationOptions.ExecuteSynchronously);
+                    client.ActivateAsync().ContinueWith(_ => queue.Enqueue(() =>
+                    {
+                        Apply(client, context);
+                        Settled = true;
+                    }), TaskContinuationOptions.ExecuteSynchronously);
                     break;
                 case RemoteFetchStatus.Failure when client.LastFetchError == LocalRemoteConfigClient.NothingThere:
                     // No file and no address: nothing was offered, so nothing was refused.
                     context.Log.Debug("remote config fetch failed: " + client.LastFetchError);
+                    Settled = true;
                     break;
                 case RemoteFetchStatus.Failure:
                     // The operator's values were there and were refused: say so without --verbose.
                     context.Log.Warning("remote config fetch failed: " + client.LastFetchError);
+                    Settled = true;
                     break;
             }
         }), TaskContinuationOptions.ExecuteSynchronously);

@@ -71,6 +71,34 @@ public class SynthesisTests
         Assert.Equal(0f, shape.Level(shape.TotalLength(held) + 0.01f, held));
     }
 
+    // Levels worked out by hand from the shape: a straight attack to 1, a fall towards the sustain
+    // level that has 1 - e^-4 of the way behind it after the decay time, and a release that falls
+    // as (1 - r)^2 from wherever the note let go.
+    [Theory]
+    [InlineData(0.01f, 0.1f, 0.6f, 0.2f, 0.5f, 0.005f, 0.5f)]       // halfway up the attack
+    [InlineData(0.01f, 0.1f, 0.6f, 0.2f, 0.5f, 0.01f, 1f)]          // the top of the attack
+    [InlineData(0.01f, 0.1f, 0.6f, 0.2f, 0.5f, 0.11f, 0.60733f)]    // one decay on: 0.6 + 0.4 e^-4
+    [InlineData(0.01f, 0.1f, 0.6f, 0.2f, 0.5f, 0.5f, 0.6f)]         // let go at the sustain level
+    [InlineData(0.01f, 0.1f, 0.6f, 0.2f, 0.5f, 0.6f, 0.15f)]        // halfway through the release: 0.6 / 4
+    [InlineData(0.05f, 0.3f, 0f, 0.05f, 0.2f, 0.2f, 0.13534f)]      // let go mid-decay: e^-2
+    [InlineData(0.05f, 0.3f, 0f, 0.05f, 0.2f, 0.225f, 0.03383f)]    // and half released from there
+    [InlineData(0.2f, 0.1f, 0.8f, 0.1f, 0.05f, 0.05f, 0.25f)]       // let go a quarter up the attack
+    [InlineData(0.2f, 0.1f, 0.8f, 0.1f, 0.05f, 0.1f, 0.0625f)]      // half released from a quarter
+    [InlineData(0.003f, 0f, 1f, 0.4f, 1f, 0.5f, 1f)]                // no decay: straight to a full sustain
+    [InlineData(0.003f, 0f, 1f, 0.4f, 1f, 1.2f, 0.25f)]
+    public void The_envelope_passes_the_levels_its_shape_sets(float attack, float decay, float sustain, float release, float held, float t, float expected)
+    {
+        var shape = new Adsr(attack, decay, sustain, release);
+        Assert.Equal(expected, shape.Level(t, held), 0.0005f);
+
+        var env = new Envelope(shape, held, Rate);
+        int frame = (int)MathF.Round(t * Rate);
+        float level = 0;
+        for (int i = 0; i <= frame; i++)
+            level = env.Next();
+        Assert.Equal(expected, level, 0.01f);
+    }
+
     [Theory]
     [InlineData("LowPass", 1000f, 100f, 0.9, 1.1)]
     [InlineData("LowPass", 1000f, 8000f, 0, 0.03)]

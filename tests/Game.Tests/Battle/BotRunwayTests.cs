@@ -1,5 +1,6 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine.Platform;
+using RunwayRivals.Game.Tests.Automation;
 
 namespace RunwayRivals.Game.Tests.Battle;
 
@@ -26,13 +27,23 @@ public class BotRunwayTests
         Assert.All(gates, l => Assert.Equal(rating, l.Split(' ')[4]));
     }
 
+    // A game played earlier in the same process must leave nothing behind that changes the draws.
+    [Fact]
+    public void A_seed_plays_the_same_runway_whatever_was_played_before_it()
+    {
+        var first = PlayRunway("random", 2);
+        var again = PlayRunway("random", 2);
+        Assert.Equal(first, again);
+    }
+
     [Fact]
     public void A_random_bot_finishes_five_gates_whatever_the_seed()
     {
-        for (long seed = 1; seed <= 20; seed++)
+        foreach (var run in RandomBotRuns.All)
         {
-            var gates = PlayRunway("random", seed);
-            Assert.Equal(5, gates.Count);
+            Assert.True(RandomBotRun.Within(run.RunwayFinishedAt, 200), $"seed {run.Seed}:\n" + run.Tail(10));
+            Assert.Equal(0, run.RunwayExceptions);
+            Assert.Equal(5, run.RunwayGates.Count);
         }
     }
 }

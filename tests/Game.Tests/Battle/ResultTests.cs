@@ -1,5 +1,6 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine.Platform;
+using RunwayRivals.Game.Tests.Automation;
 
 namespace RunwayRivals.Game.Tests.Battle;
 
@@ -77,11 +78,11 @@ public class ResultTests
     [Fact]
     public void Random_bots_play_five_levels_without_a_fault_whatever_the_seed()
     {
-        for (long seed = 1; seed <= 20; seed++)
+        foreach (var run in RandomBotRuns.All)
         {
-            using var game = Play("random", seed, 5);
-            Assert.Empty(game.Exceptions);
-            Assert.DoesNotContain(game.Log, l => l.Contains(" error "));
+            Assert.True(RandomBotRun.Within(run.FiveLevelsAt, 200 * RandomBotRuns.Levels), $"seed {run.Seed}:\n" + run.Tail(12));
+            Assert.Empty(run.Exceptions);
+            Assert.DoesNotContain(run.Log, l => l.Contains(" error "));
         }
     }
 

@@ -36,12 +36,13 @@ public class RunwayTests
         Assert.InRange(m.Diemplayer3, 40, 50);
         Assert.True(ScoreRules.AllPerfect(b.Player.listSelect, m.Row));
 
-        // Level 1 is not a multiple of 3: rows 0, 1, 2 give the viewer, share and like jumps.
-        var rows = DataUserIngame.gameData.IndexLives;
+        // Level 1 is not a multiple of 3: rows 0, 1, 2 of the audience table give the jumps, a perfect
+        // choice 500 viewers, 50 shares and 100 likes, five times over. Every second adds 50 viewers,
+        // 5 shares and 1 like to the start of 0 viewers, 100 shares and 5 likes (likes level 1).
         int ticks = m.CounterUpdates;
-        Assert.Equal(50f * ticks + 5 * rows[0].perfect, m.idxViewer);
-        Assert.Equal(100f + 5f * ticks + 5 * rows[1].perfect, m.idxShare);
-        Assert.Equal(5f + 1f * ticks + 5 * rows[2].perfect, m.idxLike);
+        Assert.Equal(50f * ticks + 2500, m.idxViewer);
+        Assert.Equal(100f + 5f * ticks + 250, m.idxShare);
+        Assert.Equal(5f + 1f * ticks + 500, m.idxLike);
         Assert.Equal(CounterText.Format(m.idxViewer), m.txtViewer!.Content);
         Assert.Empty(b.Game.Exceptions);
     }

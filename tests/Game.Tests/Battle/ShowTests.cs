@@ -76,7 +76,10 @@ public class ShowTests
         panel.loading();
         panel.loading();
         panel.Claim_GetDimon();
-        Assert.Equal(before + panel.Gem, DataUserIngame.gameData.intGem);
+
+        // Level 1 (topic 0) at win-prize level 1: 1 x 5 + 50 gems, plain.
+        Assert.Equal(55, panel.Gem);
+        Assert.Equal(before + 55, DataUserIngame.gameData.intGem);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace RunwayRivals.Game.Tests.Foundation;
 
+[Collection(ProcessCollections.CommandLine)]
 public class CommandLineTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-cli-" + Guid.NewGuid().ToString("N"));
@@ -20,7 +21,7 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_fresh_headless_run_reaches_GamePlay_in_time_and_saves_a_whole_record()
     {
-        var (code, output) = GameProcess.Run(["--headless", "--data-dir", _dir, "--until", "GamePlay"]);
+        var (code, output) = GameProcess.Run(["--headless", "--data-dir", _dir, "--now", "2026-12-24T09:00", "--until", "GamePlay"]);
         Assert.True(code == 0, output);
 
         var opened = File.ReadAllLines(Path.Combine(_dir, "game.log"))
@@ -44,6 +45,19 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void Three_days_across_the_spring_clock_change_count_as_three()
     {
+        // Without the zone's data the runtime quietly runs in UTC, where the test would pass for nothing.
+        TimeZoneInfo? zone = null;
+        try
+        {
+            zone = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
+        }
+        catch (TimeZoneNotFoundException)
+        {
+        }
+
+        Assert.True(zone != null, "this machine has no Europe/Berlin zone: install tzdata");
+        Assert.False(zone.IsDaylightSavingTime(new DateTime(2026, 3, 27, 12, 0, 0)), "Europe/Berlin resolved without its winter time");
+        Assert.True(zone.IsDaylightSavingTime(new DateTime(2026, 3, 30, 12, 0, 0)), "Europe/Berlin resolved without its summer time");
         var berlin = new Dictionary<string, string> { ["TZ"] = "Europe/Berlin" };
         foreach (var now in new[] { "2026-03-27T12:00", "2026-03-30T12:00" })
         {
@@ -65,7 +79,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--frobnicate")]
     public void A_malformed_option_is_refused_with_its_name(params string[] args)
     {
-        var (code, output) = GameProcess.Run(args);
+        var (code, output) = GameProcess.Run(GameProcess.WithHarnessOptions(args, _dir));
         Assert.Equal(2, code);
         Assert.Contains(args[0], output);
     }

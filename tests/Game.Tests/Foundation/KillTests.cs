@@ -10,6 +10,7 @@ namespace RunwayRivals.Game.Tests.Foundation;
 // by kill -9 (mid-frame or halfway through a save), by SIGTERM, or by a quit on a disk that filled and
 // freed. The faults strike at points of the game's own progress (the n-th log line, the n-th save),
 // drawn from the seed, so a failure names the seed and its plan and replays the same way.
+[Collection(ProcessCollections.Kills)]
 public class KillTests : IDisposable
 {
     private const int Seeds = 20;

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace RunwayRivals.Game.Tests.Foundation;
 
 // Launches that must not go on, and what they must leave alone; each runs the real executable.
+[Collection(ProcessCollections.LaunchRefusals)]
 public class LaunchRefusalTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rr-refuse-").FullName;

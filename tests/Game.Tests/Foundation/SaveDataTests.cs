@@ -115,6 +115,7 @@ public class SaveDataTests : IDisposable
         var writer = new PreferenceStore(PrefsPath);
         string big = new string('x', 200_000);
         using var stop = new CancellationTokenSource();
+        int writes = 0;
         var task = Task.Run(() =>
         {
             for (int i = 0; !stop.IsCancellationRequested; i++)
@@ -122,14 +123,21 @@ public class SaveDataTests : IDisposable
                 writer.SetInt("n", i);
                 writer.SetString("payload", big + i);
                 writer.Flush();
+                Interlocked.Increment(ref writes);
             }
         });
 
+        // Enough reads among enough rewrites, however slowly a loaded machine gets through them; the
+        // limit is only there so that a writer that stalls fails the test.
+        const int Rewrites = 1000, Reads = 1000;
         int reads = 0;
-        var until = DateTime.UtcNow.AddSeconds(1.5);
-        while (DateTime.UtcNow < until)
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (Volatile.Read(ref writes) < Rewrites || reads < Reads)
         {
+            Assert.True(DateTime.UtcNow < until, $"{Volatile.Read(ref writes)} rewrites and {reads} reads in a minute");
+            Assert.False(task.IsFaulted, "the writer failed: " + task.Exception?.InnerException);
             string text;
+            bool rewriting = Volatile.Read(ref writes) > 0;
             try
             {
                 text = File.ReadAllText(PrefsPath);
@@ -140,7 +148,7 @@ public class SaveDataTests : IDisposable
             }
 
             Assert.True(PreferenceStoreProbe.Parses(text), "a reader saw a torn preference file");
-            reads++;
+            reads += rewriting ? 1 : 0;
         }
 
         stop.Cancel();

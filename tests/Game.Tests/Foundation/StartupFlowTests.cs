@@ -58,12 +58,12 @@ public class StartupFlowTests
     public void Transit_follows_the_two_save_flags(bool isBonus, bool isRanking, string? expected)
     {
         using var game = new GameHarness();
-        game.RunUntil(() => game.SceneName == SceneList.GamePlay, 12);
+        Assert.True(game.RunUntil(() => game.SceneName == SceneList.GamePlay, 12));
         DataUserIngame.gameData.isBonus = isBonus;
         DataUserIngame.gameData.isRanking = isRanking;
         DataUserIngame.SaveGame();
         game.Context.Scenes.LoadScene(SceneList.TransitIndex);
-        game.RunUntil(() => game.SceneName == SceneList.Transit, 2);
+        Assert.True(game.RunUntil(() => game.SceneName == SceneList.Transit, 2));
         game.Seconds(2);
 
         if (expected == null)

@@ -7,13 +7,7 @@ public class GemVideoTests
 {
     private static readonly DateTime Jan5 = new(2027, 1, 5, 10, 0, 0);
 
-    private static void Player(DataGame d, int level = 3, string idxDay = "")
-    {
-        d.userLevel = level;
-        d.tutorialUpdatebtn = true;
-        d.isRate = true;
-        d.idxDay = idxDay;
-    }
+    private static Action<DataGame> Player(int level) => HomeHarness.PastTheTutorials(level, d => d.idxDay = "");
 
     // Stored value, today, whether the video is on offer again.
     [Theory]
@@ -36,7 +30,7 @@ public class GemVideoTests
     public void Watched_on_5_January_it_is_gone_that_day_and_back_on_5_February()
     {
         var prefs = new PreferenceStore();
-        using (var home = new HomeHarness(d => Player(d, 3), now: Jan5, prefs: prefs))
+        using (var home = new HomeHarness(Player(3), now: Jan5, prefs: prefs))
         {
             Assert.True(home.Shown("btnWathGem"));
             home.Tap("btnWathGem");
@@ -56,7 +50,7 @@ public class GemVideoTests
     [InlineData(3, true)]
     public void The_video_waits_for_the_third_battle(int level, bool shown)
     {
-        using var home = new HomeHarness(d => Player(d, level));
+        using var home = new HomeHarness(Player(level));
         Assert.Equal(shown, home.Shown("btnWathGem"));
     }
 
@@ -77,7 +71,7 @@ public class GemVideoTests
     public void Taps_while_the_video_answers_pay_the_drawn_gems_once()
     {
         var videos = new ScriptedVideoProvider();
-        using var home = new HomeHarness(d => Player(d, 3), videos: videos);
+        using var home = new HomeHarness(Player(3), videos: videos);
         int before = home.Data.intGem;
         int earned = home.Game.Prefs.GetInt(Config.GEM_EARN, 0);
 
@@ -98,7 +92,7 @@ public class GemVideoTests
     public void A_video_closed_early_pays_nothing_and_keeps_the_offer()
     {
         var videos = new ScriptedVideoProvider();
-        using var home = new HomeHarness(d => Player(d, 3), videos: videos);
+        using var home = new HomeHarness(Player(3), videos: videos);
         int before = home.Data.intGem;
 
         home.Tap("btnWathGem");

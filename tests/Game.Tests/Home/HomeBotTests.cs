@@ -1,5 +1,6 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine.Platform;
+using RunwayRivals.Game.Tests.Automation;
 
 namespace RunwayRivals.Game.Tests.Home;
 
@@ -24,11 +25,11 @@ public class HomeBotTests
     public void A_random_bot_plays_five_levels_whatever_the_seed_and_spends_on_the_way()
     {
         int errands = 0;
-        for (long seed = 1; seed <= 20; seed++)
+        foreach (var run in RandomBotRuns.All)
         {
-            using var game = new GameHarness(seed: seed);
-            Play(game, "random", seed, 5);
-            errands += game.Log.Count(l => l.Split(' ')[1] is "upgrade" or "gemvideo");
+            Assert.True(RandomBotRun.Within(run.FiveLevelsAt, RandomBotRuns.Levels * 150), $"seed {run.Seed}: {run.LevelLines.Count()} levels\n" + run.Tail(12));
+            Assert.Empty(run.Exceptions);
+            errands += run.Log.Count(l => l.Split(' ')[1] is "upgrade" or "gemvideo");
         }
 
         Assert.True(errands > 0);
@@ -37,13 +38,7 @@ public class HomeBotTests
     [Fact]
     public void A_perfect_bot_closes_the_themes_panel_and_starts_the_battle()
     {
-        using var home = new HomeHarness(d =>
-        {
-            d.userLevel = 5;
-            d.tutorialUpdatebtn = true;
-            d.isRate = true;
-            d.idxIdolShowAds = 2;
-        });
+        using var home = new HomeHarness(HomeHarness.PastTheTutorials(5, d => d.idxIdolShowAds = 2));
         Assert.True(home.Shown("gbPanelThemes"));
 
         Play(home.Game, "perfect", 3, 1);

@@ -22,6 +22,20 @@ public sealed class HomeHarness : IDisposable
         }
     }
 
+    // The player most home tests start from: past the upgrade tutorial at the given level and, unless
+    // the test is about the rating prompt, done with rating, so that only what the test asks for opens.
+    public static Action<DataGame> PastTheTutorials(int level, Action<DataGame>? more = null, bool rated = true) => d =>
+    {
+        d.userLevel = level;
+        d.tutorialUpdatebtn = true;
+        if (rated)
+        {
+            d.isRate = true;
+        }
+
+        more?.Invoke(d);
+    };
+
     public GameHarness Game { get; }
 
     public UIController Ui => UIController.Instance!;

@@ -25,12 +25,7 @@ public class HomeRulesTests
     [Fact]
     public void The_home_screen_shows_the_badge_by_the_same_rule()
     {
-        using var home = new HomeHarness(d =>
-        {
-            d.userLevel = 3;
-            d.tutorialUpdatebtn = true;
-            d.isRate = true;
-        });
+        using var home = new HomeHarness(HomeHarness.PastTheTutorials(3));
         Assert.True(home.Shown("gbNotiShop"));
 
         home.Data.havingStar = [0, 1, 2, 3];
@@ -45,12 +40,7 @@ public class HomeRulesTests
     [Fact]
     public void The_gear_opens_the_settings_and_the_wardrobe_button_leaves_for_the_wardrobe()
     {
-        using var home = new HomeHarness(d =>
-        {
-            d.userLevel = 3;
-            d.tutorialUpdatebtn = true;
-            d.isRate = true;
-        });
+        using var home = new HomeHarness(HomeHarness.PastTheTutorials(3));
         home.Tap("btnSetting");
         Assert.True(home.Shown("PopupSetting"));
         home.Tap("btnOK");

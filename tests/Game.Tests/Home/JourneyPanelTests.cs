@@ -4,13 +4,7 @@ namespace RunwayRivals.Game.Tests.Home;
 
 public class JourneyPanelTests
 {
-    private static HomeHarness At(int level, bool announce) => new(d =>
-    {
-        d.userLevel = level;
-        d.tutorialUpdatebtn = true;
-        d.isRate = true;
-        d.isShowjourney = announce;
-    });
+    private static HomeHarness At(int level, bool announce) => new(HomeHarness.PastTheTutorials(level, d => d.isShowjourney = announce));
 
     [Theory]
     [InlineData(5, true, true)]

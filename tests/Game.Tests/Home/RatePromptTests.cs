@@ -4,12 +4,7 @@ public class RatePromptTests
 {
     private static readonly DateTime Now = new(2027, 3, 10, 12, 0, 0);
 
-    private static HomeHarness AtLevel(int level, Action<DataGame>? more = null) => new(d =>
-    {
-        d.userLevel = level;
-        d.tutorialUpdatebtn = true;
-        more?.Invoke(d);
-    }, now: Now);
+    private static HomeHarness AtLevel(int level, Action<DataGame>? more = null) => new(HomeHarness.PastTheTutorials(level, more, rated: false), now: Now);
 
     [Fact]
     public void The_prompt_never_opens_at_level_1()

@@ -3,14 +3,11 @@ namespace RunwayRivals.Game.Tests.Home;
 public class ThemesPanelTests
 {
     // Level 5 is an idol level of the content; level 4 is not.
-    private static HomeHarness At(int level, int idolShowAds, bool fromWardrobe = false) => new(d =>
+    private static HomeHarness At(int level, int idolShowAds, bool fromWardrobe = false) => new(HomeHarness.PastTheTutorials(level, d =>
     {
-        d.userLevel = level;
-        d.tutorialUpdatebtn = true;
-        d.isRate = true;
         d.idxIdolShowAds = idolShowAds;
         d.ishowPur = fromWardrobe;
-    });
+    }));
 
     [Theory]
     [InlineData(5, 2, false, true)]

@@ -4,15 +4,12 @@ namespace RunwayRivals.Game.Tests.Home;
 
 public class UpgradeTests
 {
-    private static void Ready(DataGame d, int gems, int likeLevel = 1, int prizeLevel = 1)
+    private static Action<DataGame> Ready(int gems, int likeLevel = 1, int prizeLevel = 1) => HomeHarness.PastTheTutorials(3, d =>
     {
-        d.userLevel = 3;
-        d.tutorialUpdatebtn = true;
-        d.isRate = true;
         d.intGem = gems;
         d.LevelLike = likeLevel;
         d.LevelWinPrize = prizeLevel;
-    }
+    });
 
     [Theory]
     [InlineData(1, 1, "20", "25")]
@@ -20,7 +17,7 @@ public class UpgradeTests
     [InlineData(10, 7, "110", "145")]
     public void Each_button_shows_its_level_and_its_price(int likeLevel, int prizeLevel, string likePrice, string prizePrice)
     {
-        using var home = new HomeHarness(d => Ready(d, 0, likeLevel, prizeLevel));
+        using var home = new HomeHarness(Ready(0, likeLevel, prizeLevel));
         Assert.Equal("LEVEL " + likeLevel, home.Text(home.Ui.btnLikes!.txtLevel));
         Assert.Equal(likePrice, home.Text(home.Ui.btnLikes.txtGem));
         Assert.Equal("LEVEL " + prizeLevel, home.Text(home.Ui.btnWinPrize!.txtLevel));
@@ -30,7 +27,7 @@ public class UpgradeTests
     [Fact]
     public void A_new_save_offers_the_first_levels_for_20_and_25_and_one_likes_level_later_30()
     {
-        using var home = new HomeHarness(d => Ready(d, 100));
+        using var home = new HomeHarness(Ready(100));
         Assert.Equal("20", home.Text(home.Ui.btnLikes!.txtGem));
         Assert.Equal("25", home.Text(home.Ui.btnWinPrize!.txtGem));
 
@@ -50,7 +47,7 @@ public class UpgradeTests
     public void Gems_pay_once_the_balance_reaches_the_price(int gems, bool byGems)
     {
         var videos = new ScriptedVideoProvider();
-        using var home = new HomeHarness(d => Ready(d, gems), videos: videos);
+        using var home = new HomeHarness(Ready(gems), videos: videos);
         var face = home.Ui.btnWinPrize!;
         Assert.Equal(byGems, face.imgGetCoins!.ActiveSelf);
         Assert.Equal(!byGems, face.imgAds!.ActiveSelf);
@@ -65,7 +62,7 @@ public class UpgradeTests
     [Fact]
     public void The_gems_spent_on_a_level_3_win_prize_are_65_and_so_is_the_statistic()
     {
-        using var home = new HomeHarness(d => Ready(d, 100, prizeLevel: 3));
+        using var home = new HomeHarness(Ready(100, prizeLevel: 3));
         int before = home.Game.Prefs.GetInt(Config.GEM_SPENT, 0);
 
         home.Tap("btnUpWinPrize");
@@ -82,7 +79,7 @@ public class UpgradeTests
     public void Without_the_gems_a_video_pays_for_the_level_and_takes_nothing(bool watched)
     {
         var videos = new ScriptedVideoProvider();
-        using var home = new HomeHarness(d => Ready(d, 5), videos: videos);
+        using var home = new HomeHarness(Ready(5), videos: videos);
 
         home.Tap("btnUpLike");
         Assert.Equal([AdPlacements.btnUplike], videos.Shown);
@@ -106,7 +103,7 @@ public class UpgradeTests
     public void Taps_while_the_video_is_still_answering_pay_one_level(string button)
     {
         var videos = new ScriptedVideoProvider();
-        using var home = new HomeHarness(d => Ready(d, 0), videos: videos);
+        using var home = new HomeHarness(Ready(0), videos: videos);
 
         home.DoubleTap(button);
         home.Tap(button);
@@ -127,7 +124,7 @@ public class UpgradeTests
     {
         using var home = new HomeHarness(d =>
         {
-            Ready(d, 50);
+            Ready(50)(d);
             d.userLevel = 2;
             d.tutorialUpdatebtn = false;
         });

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace RunwayRivals.Game.Tests.Services;
 
 // The executable as an operator sees it: what a headless run leaves in its data folder.
+[Collection(ProcessCollections.HeadlessRuns)]
 public class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-live-" + Guid.NewGuid().ToString("N"));

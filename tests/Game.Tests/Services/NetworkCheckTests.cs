@@ -2,8 +2,9 @@ namespace RunwayRivals.Game.Tests.Services;
 
 public class NetworkCheckTests
 {
-    // Frames with real time between them, for work that waits on a socket.
-    private static bool WaitReal(GameHarness game, Func<bool> condition, double seconds = 10)
+    // Frames with real time between them, for work that waits on a socket. The limit is only there
+    // so that a reply that never comes fails the test; a loaded machine may need much of it.
+    private static bool WaitReal(GameHarness game, Func<bool> condition, double seconds = 60)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
@@ -105,7 +106,10 @@ public class NetworkCheckTests
         server.Answer = "ok";
         GameServices.ProbeUrl = "";
         network.CheckNetwork();
-        Thread.Sleep(300);
+
+        // The replaced probe's reply has to be back before its silence means anything.
+        Assert.Equal(1, network.Sent);
+        Assert.True(WaitReal(game, () => network.Answered == network.Sent), "the replaced probe never came back");
         game.Frames(5);
         Assert.False(DialogShown(game));
     }
@@ -118,11 +122,15 @@ public class NetworkCheckTests
     {
         using var server = new ProbeServer("ok");
         using var game = Ready(server.Url, remote, startupCheck: true);
+        var network = NetworkController.instance!;
         Assert.True(game.RunUntil(() => Config.FIRST_LOAD_ADS_DONE, 8));
-        WaitReal(game, () => server.Requests >= probes - 1, probes == 0 ? 0.5 : 10);
+
+        // The start-up check decides on the next frame; whatever it sent must be answered before the
+        // server's count says what was sent, and before the video's check could replace it.
+        game.Frames(2);
+        Assert.True(WaitReal(game, () => network.Sent >= probes - 1 && network.Answered == network.Sent), "the start-up probe never came back");
         AdsController.instance!.ShowRewardedVideo(_ => { }, null, "btnSkipLevle");
-        WaitReal(game, () => server.Requests >= probes, probes == 0 ? 0.5 : 10);
-        Thread.Sleep(100);
+        Assert.True(WaitReal(game, () => network.Sent >= probes && network.Answered == network.Sent), "the video's probe never came back");
         Assert.Equal(probes, server.Requests);
         Assert.Equal(remote == null, Config.isCheckConnetNetwork);
     }

@@ -111,6 +111,11 @@ public class RatePopupTests
     public void Stored_rating_times_read_back_only_in_the_one_form_we_write(string text, bool reads)
     {
         Assert.Equal(reads, TimeRate.TryParse(text, out _));
+    }
+
+    [CultureFact("ar-SA", typeof(UmAlQuraCalendar))]
+    public void Rating_times_keep_their_one_form_under_a_culture_with_another_calendar()
+    {
         var saved = CultureInfo.CurrentCulture;
         try
         {

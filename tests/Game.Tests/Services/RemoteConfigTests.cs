@@ -49,16 +49,19 @@ public class RemoteConfigTests : IDisposable
     {
         using var server = new ProbeServer(answer);
         using var game = ServiceKit.Launch(() => GameServices.RemoteConfig = LocalRemoteConfigClient.FromUrl(server.Url));
-        var end = DateTime.UtcNow.AddSeconds(10);
-        while (server.Requests == 0 || game.Context.MainThread.Count > 0 || (!check && Config.isCheckConnetNetwork))
+        // A refused or dropped fetch leaves the default, which it also holds before any answer came:
+        // only once the answer has been dealt with does the switch tell what the answer did. The
+        // limit is only there so that an answer that never comes fails the test.
+        var end = DateTime.UtcNow.AddSeconds(60);
+        while (!RemoteConfigManager.Instance.Settled)
         {
             Assert.True(DateTime.UtcNow < end, "no fetch came back");
             game.Frames(1);
             Thread.Sleep(2);
         }
 
-        Thread.Sleep(50);
         game.Frames(2);
+        Assert.True(server.Requests > 0);
         Assert.Equal(check, Config.isCheckConnetNetwork);
     }
 

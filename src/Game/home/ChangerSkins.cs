@@ -126,7 +126,7 @@ public class ChangerSkins : Component
     }
 
     private void Place(List<SceneObject> models, int idx, int slot) =>
-        OutfitWearing.Attach(models, idx, transforms[slot], skinnedMeshplayer!);
+        OutfitWearing.Attach(models, idx, transforms[slot], skinnedMeshplayer!)?.GetComponent<updateAllrootbone>()?.UpdateAllBone(skinnedMeshplayer!);
 
     public void WearFace(int idface)
     {

@@ -9,8 +9,8 @@ namespace RunwayRivals.Game;
 public static class WardrobeDollBuilder
 {
     public static readonly Vector3 DollAt = new(0, 0.12f, 0);
-    public static readonly Vector3 CameraAt = new(0, 0.75f, 8.4f);
-    public static readonly Vector3 LookAt = new(0, -0.55f, 0);
+    public static readonly Vector3 CameraAt = new(0, 0.3f, 9.8f);
+    public static readonly Vector3 LookAt = new(0, -0.25f, 0);
 
     public static ChangerSkins Build(Scene scene, SceneObject world)
     {
@@ -32,16 +32,25 @@ public static class WardrobeDollBuilder
         StagePart.Add(set, "Podium", "wardrobe/podium", StageMaterials.Glossy, Podium);
         StagePart.Add(set, "Backdrop", "wardrobe/backdrop", StageMaterials.Lit, Backdrop);
 
+        var dresser = Doll(world, DollAt, unlockDoll: false);
+        // The drag has to start on her: a column about her height.
+        dresser.SceneObject.AddComponent(new Collider { Center = new Vector3(0, 0.9f, 0), BoxSize = new Vector3(0.9f, 1.9f, 0.9f) });
+        dresser.SceneObject.AddComponent<DollRotate>();
+        return dresser;
+    }
+
+    // A doll in the player's look, with a walk effect of each kind streaming from her feet (hidden
+    // until chosen). The wardrobe's doll shows effects and finishing moves; the item-unlock
+    // panel's doll takes the item it presents.
+    public static ChangerSkins Doll(SceneObject parent, Vector3 at, bool unlockDoll)
+    {
         var content = DataUserIngame.Content;
-        var outfits = new OutfitModelFactory(world, content.ItemTable);
+        var outfits = new OutfitModelFactory(parent, content.ItemTable);
         var looks = WardrobeLooks.Build(outfits, content.Skins);
         var data = DataUserIngame.gameData;
-        var rig = CharacterFactory.Create(world, CharacterLook.Player, content.ItemTable, "Doll", data.selectedFace);
-        rig.Transform.LocalPosition = DollAt;
+        var rig = CharacterFactory.Create(parent, CharacterLook.Player, content.ItemTable, unlockDoll ? "UnlockDoll" : "Doll", data.selectedFace);
+        rig.Transform.LocalPosition = at;
         rig.Wear(CharacterRig.Shoes, 0, outfits);
-        // The drag has to start on her: a column about her height.
-        rig.SceneObject.AddComponent(new Collider { Center = new Vector3(0, 0.9f, 0), BoxSize = new Vector3(0.9f, 1.9f, 0.9f) });
-        rig.SceneObject.AddComponent<DollRotate>();
 
         var effects = new List<SceneObject>();
         var effects1 = new List<SceneObject>();
@@ -54,16 +63,17 @@ public static class WardrobeDollBuilder
         var dresser = new ChangerSkins
         {
             anim = rig.Animator,
-            isEffect = true,
-            pfShirBasic = Present(looks.ShirtsBasic),
-            pfPantsBasic = Present(looks.PantsBasic),
+            isEffect = !unlockDoll,
+            isUnlockItem = unlockDoll,
+            pfShirBasic = Present(looks.ShirtsBasic, outfits.Holder),
+            pfPantsBasic = Present(looks.PantsBasic, outfits.Holder),
             pfHairBasic = looks.HairBasic,
-            pfShirStar = Present(looks.ShirtsStar),
-            pfPantsStar = Present(looks.PantsStar),
-            pfHairsStar = Present(looks.HairStar),
-            pfShirPremium = Present(looks.ShirtsPremium),
-            pfPantsPremium = Present(looks.PantsPremium),
-            pfHairsPremium = Present(looks.HairPremium),
+            pfShirStar = Present(looks.ShirtsStar, outfits.Holder),
+            pfPantsStar = Present(looks.PantsStar, outfits.Holder),
+            pfHairsStar = Present(looks.HairStar, outfits.Holder),
+            pfShirPremium = Present(looks.ShirtsPremium, outfits.Holder),
+            pfPantsPremium = Present(looks.PantsPremium, outfits.Holder),
+            pfHairsPremium = Present(looks.HairPremium, outfits.Holder),
             pfEffect = effects,
             pfEffect1 = effects1,
             matFace = rig.FaceMaterials,
@@ -77,31 +87,10 @@ public static class WardrobeDollBuilder
     }
 
     // A missing model becomes an empty piece, so an outfit without one just leaves its slot bare.
-    private static List<SceneObject> Present(List<SceneObject?> models)
+    private static List<SceneObject> Present(List<SceneObject?> models, SceneObject holder)
     {
-        var result = new List<SceneObject>();
         SceneObject? empty = null;
-        foreach (var m in models)
-        {
-            if (m != null)
-            {
-                result.Add(m);
-                continue;
-            }
-
-            empty ??= CreateEmpty(models);
-            result.Add(empty);
-        }
-
-        return result;
-    }
-
-    private static SceneObject CreateEmpty(List<SceneObject?> models)
-    {
-        var scene = EngineContext.Current!.Scenes.ActiveScene ?? models.First(m => m != null)!.Scene;
-        var o = scene.Create("NoPiece");
-        o.SetActive(false);
-        return o;
+        return models.Select(m => m ?? (empty ??= holder.Scene.Create("NoPiece", holder))).ToList();
     }
 
     private static Quaternion Look(Vector3 direction)
@@ -110,7 +99,7 @@ public static class WardrobeDollBuilder
         return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Asin(Math.Clamp(d.Y, -1, 1)), 0);
     }
 
-    private static void Podium(MeshBuilder b)
+    public static void Podium(MeshBuilder b)
     {
         b.Color = ArtColor.Mesh("#FFFFFF");
         b.Cylinder(new Vector3(0, 0, 0), new Vector3(0, 0.12f, 0), 1.05f, 1f, 48);

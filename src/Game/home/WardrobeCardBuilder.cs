@@ -66,7 +66,7 @@ public static class WardrobeCardBuilder
             RaycastTarget = false,
         });
 
-        var title = Label(c, "txtName", "", 32, Palette.Ink, Top, V(0, 282), V(286, 42), weight: FontWeight.ExtraBold);
+        var title = Label(c, "txtCardName", "", 32, Palette.Ink, Top, V(0, 282), V(286, 42), weight: FontWeight.ExtraBold);
 
         var buy = Button(c, "btnbuy", "", Bottom, V(0, -12), V(276, 84), Palette.Green);
         var currency = Box(buy.SceneObject, "imgCurrency", new Vector2(0, 0.5f), V(16, -2), V(54, 54)).SceneObject.AddComponent(new Image
@@ -76,7 +76,7 @@ public static class WardrobeCardBuilder
             PreserveAspect = true,
             RaycastTarget = false,
         });
-        var price = Label(buy.SceneObject, "txtGem", "0", 44, Color.White, Center, V(26, -2), V(190, 70), weight: FontWeight.ExtraBold);
+        var price = Label(buy.SceneObject, "txtCardPrice", "0", 44, Color.White, Center, V(26, -2), V(190, 70), weight: FontWeight.ExtraBold);
         price.Outline = Palette.Green.Scale(0.5f);
         price.Shadow = true;
         var cover = Rect(buy.SceneObject, "imgCover").Stretch().SceneObject.AddComponent(new Image

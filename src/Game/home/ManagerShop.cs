@@ -87,7 +87,6 @@ public class ManagerShop : Component
         var data = DataUserIngame.gameData;
         data.Name = PlayerName.Clean(inputName?.Text);
         DataUserIngame.SaveGame();
-        Context.Log.Event("wardrobe", $"name length={data.Name.Length.ToString(CultureInfo.InvariantCulture)}");
         ShowName();
         Close_name();
     }

@@ -140,4 +140,14 @@ public class ThemedFlowTests
         Assert.False(home.Data.isCelebMode);
         Assert.Equal((4, 0), (home.Data.userLevel, home.Data.idxCelebMode));
     }
+
+    [Fact]
+    public void A_battle_started_beneath_the_journey_panel_closes_it()
+    {
+        using var home = At(6, d => d.isShowjourney = true);
+        Assert.True(home.Shown("gbPanelModeJourney"));
+        GamePlayManager.instance!.StartGame();
+        home.Game.Frames(2);
+        Assert.False(home.Shown("gbPanelModeJourney"));
+    }
 }

@@ -150,4 +150,38 @@ public class ThemedFlowTests
         home.Game.Frames(2);
         Assert.False(home.Shown("gbPanelModeJourney"));
     }
+
+    [Fact]
+    public void Skipping_a_lost_princess_collection_passes_the_collection_not_the_main_line()
+    {
+        using var home = At(4, d => d.idxPrincessMode = 2);
+        home.Ui.PlayPrincess();
+        var after = PlayOne(home, "idle");
+        Assert.Contains(" lose ", after[0]);
+        Assert.True(home.Game.RunUntil(() => home.Shown("btnSkiplevel"), 20));
+        home.Tap("btnSkiplevel");
+        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.GamePlay && UIController.Instance != null && home.Shown("btnStart"), 20));
+        Assert.Equal((4, 3, false), (home.Data.userLevel, home.Data.idxPrincessMode, home.Data.isPrincess));
+    }
+
+    [Fact]
+    public void The_next_battle_shows_the_chosen_outfit_make_up_effect_and_finish()
+    {
+        using var home = At(4, d =>
+        {
+            (d.selectedSkins, d.typeSkins, d.selectedFace, d.selectedEffect, d.selectedFinish) = (2, 2, 3, 4, 2);
+            d.havingPremium.Add(2);
+        });
+        var look = DataUserIngame.Content.Skins.looks.First(l => l.group == "premium" && l.id == 2);
+        var player = GamePlayManager.instance!.player!;
+        Assert.Equal(OutfitModelFactory.TemplateName(0, look.shirt), player.PBsp[0].SceneObject.Children[0].Name);
+        Assert.Equal(OutfitModelFactory.TemplateName(3, look.hair), player.PBsp[3].SceneObject.Children[0].Name);
+        var face = player.skinnedMeshplayer!.SceneObject.Parent!.Find("Face")!.GetComponent<RunwayRivals.Engine.Rendering.SkinnedMeshRenderer>()!;
+        Assert.Same(player.skinnedMeshplayer.SceneObject.Parent!.GetComponent<CharacterRig>()!.FaceMaterials[3], face.Material);
+        Assert.Equal(2, ChoseActionUI.ins!.Offers()[0]);
+
+        // A step leaves the chosen effect behind.
+        player.SpawParWalPlayer(0);
+        Assert.Contains(player.trsbang.SelectMany(t => t.SceneObject.Children), c => c.Name.StartsWith("parWalk4", StringComparison.Ordinal));
+    }
 }

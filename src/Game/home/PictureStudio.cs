@@ -13,6 +13,7 @@ public sealed class PictureStudio : Component
     private readonly Queue<PictureOrder> _orders = new();
     private readonly Dictionary<CharacterLook, CharacterRig> _models = new();
     private OutfitModelFactory? _outfits;
+    private int _quietFrames;
 
     public int Made { get; private set; }
 
@@ -51,7 +52,15 @@ public sealed class PictureStudio : Component
 
     protected override void Update()
     {
-        if (_orders.Count == 0)
+        // The catalogue's item icons come first (they are on the runway's choice buttons), and
+        // the frame the bakery finishes in is its own.
+        if (Context.Scenes.PersistentScene.Find("IconBakery") != null)
+        {
+            _quietFrames = 0;
+            return;
+        }
+
+        if (_orders.Count == 0 || ++_quietFrames < 2)
         {
             return;
         }

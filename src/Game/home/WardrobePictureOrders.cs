@@ -4,8 +4,9 @@ namespace RunwayRivals.Game;
 // caught at its peak, a make-up on her face. Effect pictures are painted (EffectPictures).
 public static class WardrobePictureOrders
 {
-    // The moment of each finish that reads best in a still: the dance mid-step, a kick at full reach.
-    private static readonly float[] FinishPeaks = [0.3f, 0.42f, 0.45f, 0.5f, 0.45f];
+    // The moment of each finish that reads best in a still: the dance mid-step, every blow at its
+    // impact (the clips strike half a second in, the side kick after its wind-up).
+    private static readonly float[] FinishPeaks = [0.3f, 0.31f, 0.36f, 0.36f, 0.53f];
 
     public static void Place(PictureStudio studio, SkinContent skins)
     {

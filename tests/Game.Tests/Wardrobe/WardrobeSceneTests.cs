@@ -157,4 +157,30 @@ public class WardrobeSceneTests
         Assert.Equal(stored, w.Saved().Name);
         Assert.Equal(shown, w.Text("txtName"));
     }
+
+    [Fact]
+    public void A_drag_across_the_doll_turns_her_and_a_drag_over_the_cards_does_not()
+    {
+        using var w = new WardrobeHarness();
+        var doll = w.Doll.Transform;
+        var start = doll.Rotation;
+        Drag(w, 560, 1660);
+        Assert.Equal(start, doll.Rotation);
+
+        Drag(w, 560, 540);
+        Assert.NotEqual(start, doll.Rotation);
+    }
+
+    private static void Drag(WardrobeHarness w, float y, float x0 = 380)
+    {
+        var input = w.Game.Context.Input;
+        input.QueuePointer(new System.Numerics.Vector2(x0, y), true);
+        for (int i = 1; i <= 8; i++)
+        {
+            input.QueuePointer(new System.Numerics.Vector2(x0 + i * 40, y), true);
+        }
+
+        input.QueuePointer(new System.Numerics.Vector2(x0 + 320, y), false);
+        w.Game.Frames(14);
+    }
 }

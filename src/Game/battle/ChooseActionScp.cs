@@ -14,7 +14,6 @@ public class ChooseActionScp : Component
 
     private readonly RewardGuard _video = new();
 
-    public static readonly string[] ActionNames = ["DANCE", "KICK", "PUNCH", "UPPERCUT", "SIDE KICK"];
 
     protected override void Awake()
     {
@@ -30,9 +29,10 @@ public class ChooseActionScp : Component
             img.Sprite = spr;
         }
 
-        if (txtName != null && x >= 0 && x < ActionNames.Length)
+        if (txtName != null && x >= 0)
         {
-            txtName.Content = ActionNames[x];
+            // The wardrobe's name of the move, in the offer's capitals.
+            txtName.Content = ItemNames.Finish(x).ToUpperInvariant();
         }
 
         imgAds?.SceneObject.SetActive(!DataUserIngame.gameData.havingFinish.Contains(x));

@@ -106,8 +106,14 @@ public partial class GamePlayManager
         ReportLevel("win");
     }
 
-    private void ReportLevel(string outcome) =>
+    private void ReportLevel(string outcome)
+    {
         Context.Log.Event("level", $"{idLevel} {outcome} player={TotalPlayer} boss={TotalBoss} gems={DataUserIngame.gameData.intGem}");
+        if (PlayingCollection is { } collection)
+        {
+            Context.Log.Event("collection", $"{collection.Mode} {collection.Index.ToString(CultureInfo.InvariantCulture)} {outcome}");
+        }
+    }
 
     private void StopStream()
     {

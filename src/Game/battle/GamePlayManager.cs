@@ -89,6 +89,11 @@ public partial class GamePlayManager : Component
         else
         {
             UIController.Instance?.MidUI?.SetActive(true);
+            // Home again: whatever themed battle came before is over, won or lost.
+            if (ThemedLevels.ClearOnHome(data))
+            {
+                DataUserIngame.SaveGame();
+            }
         }
 
         Config.currLevel = idLevel;
@@ -186,7 +191,10 @@ public partial class GamePlayManager : Component
         ui?.TopUI?.SetActive(false);
         ui?.BotUI?.SetActive(false);
 
+        // A journey panel that opened by itself on the home screen must not stay over the runway.
+        ui?.gbPanelModeJourney?.SetActive(false);
         var data = DataUserIngame.gameData;
+        PlayingCollection = ThemedLevels.Playing(data);
         string title;
         if (data.isCelebMode && !data.isPrincess && ThemedLevels.CelebLevel() is { } celeb)
         {
@@ -232,6 +240,9 @@ public partial class GamePlayManager : Component
         gbUIGamePlay?.StartIntro();
         Context.Log.Event("battle", $"start level={idLevel} title=\"{title}\"");
     }
+
+    // The themed collection this battle plays (mode, index, level id), or null on the main line.
+    public (string Mode, int Index, int LevelId)? PlayingCollection { get; private set; }
 
     public void CheckPanelCeleb()
     {

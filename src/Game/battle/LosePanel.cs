@@ -44,6 +44,16 @@ public class LosePanel : Component
 
         var manager = GamePlayManager.instance;
         var data = DataUserIngame.gameData;
+        if (data.isPrincess && !data.isCelebMode)
+        {
+            // A skipped collection counts in its own mode, as a won one does; the main line stays.
+            data.idxPrincessMode++;
+            data.isPrincess = false;
+            DataUserIngame.SaveGame();
+            Context.Scenes.LoadScene(SceneList.GamePlayIndex);
+            return;
+        }
+
         manager?.Unlockitem();
         data.userLevel = Saturating.Add(data.userLevel, 1);
         manager?.Showjourney();

@@ -83,17 +83,8 @@ public class PlayerController : Component
         }
     }
 
-    // A name is shown as typed but kept to a length a name plate can hold.
-    public static string DisplayName(string? stored)
-    {
-        if (string.IsNullOrWhiteSpace(stored))
-        {
-            return NoName;
-        }
-
-        string trimmed = stored.Trim();
-        return trimmed.Length > 16 ? trimmed[..16] : trimmed;
-    }
+    // A name is shown cleaned and kept to a length a name plate can hold.
+    public static string DisplayName(string? stored) => PlayerName.Display(stored);
 
     public void Walk()
     {

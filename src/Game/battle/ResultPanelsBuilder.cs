@@ -11,7 +11,6 @@ public static class ResultPanelsBuilder
         manager.choseAction = BuildActionChoice(canvas, ui);
         ui.winpanel = BuildWinPanel(canvas);
         ui.losePanel = BuildLosePanel(canvas);
-        ui.panelUnlockItem = BuildUnlockPanel(canvas);
     }
 
     private static void BuildScoreDisplay(SceneObject canvas, UIController ui)
@@ -164,36 +163,6 @@ public static class ResultPanelsBuilder
         panel.btnRestart = restart;
         panel.btnNext = Button(celeb, "btnNext", "NEXT", Top, V(0, 1130), V(520, 110), Palette.Purple, null, 46);
         panel.gbBtnCeleb = celeb;
-        return panel;
-    }
-
-    private static panelUnlockItem BuildUnlockPanel(SceneObject canvas)
-    {
-        var root = Rect(canvas, "panelUnlockItem").Stretch().SceneObject;
-        Fill(root, "Dim", Palette.Night.WithAlpha(0.55f), Palette.Night.WithAlpha(0.85f)).RaycastTarget = true;
-        var card = Panel(root, "Card", Center, V(0, 0), V(900, 1200), Palette.Cream, 64);
-        card.Shadow = true;
-        var c = card.SceneObject;
-        Label(c, "txtNew", "NEW ITEM!", 84, Palette.HotPink, Top, V(0, 40), V(800, 110), weight: FontWeight.ExtraBold);
-        var panel = root.AddComponent<panelUnlockItem>();
-        panel.imgItem = Box(c, "imgItem", Top, V(0, 200), V(400, 400)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
-        panel.gbPlayer = Box(c, "gbPlayer", Top, V(0, 180), V(500, 520)).SceneObject;
-        panel.txtNameitem = Label(c, "txtNameitem", "", 60, Palette.Ink, Top, V(0, 720), V(800, 90), weight: FontWeight.ExtraBold);
-        panel.gbText = Label(c, "gbText", "Watch a video to keep it!", 44, Palette.Purple, Top, V(0, 820), V(800, 70), weight: FontWeight.SemiBold).SceneObject;
-        var effect = Panel(c, "gbEffectunlcok", Top, V(0, 820), V(500, 90), Palette.Gold, 45);
-        Label(effect.SceneObject, "txtUnlocked", "UNLOCKED!", 52, Color.White, Center, V(0, 0), V(480, 80), weight: FontWeight.ExtraBold);
-        panel.gbEffectunlcok = effect.SceneObject;
-        var claim = Button(c, "btnClaim", "CLAIM", Top, V(0, 930), V(560, 130), Palette.Green, null, 56);
-        Box(claim.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(70, 52)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
-        panel.btnClaim = claim;
-        panel.btnNothanks = Button(c, "btnNothanksItem", "GREAT!", Top, V(0, 930), V(460, 130), Palette.Pink, null, 56);
-        panel.btnClose = Button(c, "btnClose", "", TopRight, V(-24, 24), V(96, 96), Palette.Red);
-        Box(panel.btnClose.SceneObject, "imgX", Center, V(0, 0), V(56, 56)).SceneObject.AddComponent(new Image { Sprite = "ui/cross", Color = Color.White, RaycastTarget = false });
-        panel.sprEffect = ["ui/star", "ui/heart", "ui/star", "ui/circle"];
-        panel.sprFinish = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
-        panel.nameEffect = ["SPARKLES", "HEARTS", "PETALS", "FIRE"];
-        panel.nameFinish = ChooseActionScp.ActionNames.ToList();
-        root.SetActive(false);
         return panel;
     }
 }

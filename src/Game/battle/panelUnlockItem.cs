@@ -71,6 +71,7 @@ public class panelUnlockItem : Component
             gbPlayer?.SetActive(true);
             changerSkins?.Unlockitem(idx);
             DollAnimator?.Play("run");
+            changerSkins?.SpawnerEffect();
         }
     }
 

@@ -47,6 +47,7 @@ public static class ContentRules
         CheckIndexLives(content.IndexLives, faults);
         CheckBossNames(content.BossNames, faults);
         CheckSkins(content.Skins, content.ItemTable, faults);
+        ThemeRules.Check(content, faults);
         CheckJourney(content.JourneyTable, content.ItemTable, faults);
         return faults;
     }

@@ -18,6 +18,11 @@ public class ChangerSkins : Component
     public List<SceneObject> pfShirStar = new();
     public List<SceneObject> pfPantsStar = new();
     public List<SceneObject> pfHairsStar = new();
+
+    // Premium outfits have models of their own, dressed like the star ones.
+    public List<SceneObject> pfShirPremium = new();
+    public List<SceneObject> pfPantsPremium = new();
+    public List<SceneObject> pfHairsPremium = new();
     public List<SceneObject> pfEffect = new();
     public List<SceneObject> pfEffect1 = new();
     public List<Material> matFace = new();
@@ -26,6 +31,11 @@ public class ChangerSkins : Component
     public Renderer? skinsFace;
     public SceneObject? gbEffect1;
     public SceneObject? gbEffect2;
+
+    // A doll built from the character factory: an outfit also bares or covers the head and hands
+    // and picks the skin the way the battle characters do.
+    public CharacterRig? rig;
+    public OutfitModelFactory? outfits;
 
     protected override void Awake() => instance = this;
 
@@ -73,11 +83,50 @@ public class ChangerSkins : Component
                 }
 
                 break;
+            case 2:
+                Place(pfShirPremium, idx, 0);
+                Place(pfPantsPremium, idx, 1);
+                Place(pfHairsPremium, idx, 2);
+                break;
+        }
+
+        FitBody(idx, type);
+    }
+
+    private void FitBody(int idx, int type)
+    {
+        if (rig == null || outfits == null || type is < 0 or > 2)
+        {
+            return;
+        }
+
+        string group = type switch { 1 => "star", 2 => "premium", _ => "basic" };
+        var look = DataUserIngame.Content.Skins.looks.FirstOrDefault(l => l.group == group && l.id == idx);
+        if (look == null)
+        {
+            return;
+        }
+
+        foreach (var (category, id) in WardrobeLooks.Pieces(look))
+        {
+            var item = outfits.Item(category, id);
+            switch (category)
+            {
+                case CharacterRig.Shirt:
+                    rig.BareHands.SetActive(item is null || !item.coversHands);
+                    break;
+                case CharacterRig.Pants:
+                    rig.SetSkin(item?.skinMaterial ?? 0);
+                    break;
+                case CharacterRig.Hair:
+                    rig.BareHead.SetActive(item is null || !item.coversHead);
+                    break;
+            }
         }
     }
 
     private void Place(List<SceneObject> models, int idx, int slot) =>
-        OutfitWearing.Attach(models, idx, transforms[slot], skinnedMeshplayer!);
+        OutfitWearing.Attach(models, idx, transforms[slot], skinnedMeshplayer!)?.GetComponent<updateAllrootbone>()?.UpdateAllBone(skinnedMeshplayer!);
 
     public void WearFace(int idface)
     {

@@ -21,7 +21,9 @@ public static class GamePlaySceneBuilder
         ui.uiGamePlay = overlay.SceneObject;
         HomeScreenBuilder.Build(scene, canvas, ui, manager);
         ResultPanelsBuilder.Build(canvas, ui, manager);
+        ThemedModesBuilder.Build(scene, canvas, ui, manager);
         ui.canvasMain = canvas.GetComponent<Canvas>();
         BattleSceneBuilder.Build(scene, manager, cards);
+        ui.panelUnlockItem = UnlockPanelBuilder.Build(canvas, ui, scene.Find("World")!);
     }
 }

@@ -500,6 +500,8 @@ public class UIController : Component
         var data = DataUserIngame.gameData;
         data.isCeleb = true;
         data.isCelebMode = true;
+        // The two modes never hold at once.
+        data.isPrincess = false;
         DataUserIngame.SaveGame();
         GamePlayManager.instance?.StartGame();
     }
@@ -508,6 +510,7 @@ public class UIController : Component
     {
         CloseThemes();
         DataUserIngame.gameData.isPrincess = true;
+        DataUserIngame.gameData.isCelebMode = false;
         DataUserIngame.SaveGame();
         GamePlayManager.instance?.StartGame();
     }

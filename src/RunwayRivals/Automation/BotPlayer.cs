@@ -26,11 +26,11 @@ public sealed class BotPlayer
         Mode = mode;
         Random = random;
         Tapper = new Tapper(context);
-        _screens[SceneList.GamePlay] = new BattleBotScreen(new HomeBotScreen());
+        _screens[SceneList.GamePlay] = new CelebrityBotScreen(new BattleBotScreen(new HomeBotScreen()));
         _screens[SceneList.Transit] = new TapFirstAvailable("btnEvent");
         _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
         _screens[SceneList.CustomShape] = new TapFirstAvailable("btnNext");
-        _screens[SceneList.Wardrobe] = new TapFirstAvailable("btnBack");
+        _screens[SceneList.Wardrobe] = new WardrobeBotScreen();
         _screens[SceneList.Journey] = new JourneyBotScreen();
     }
 

@@ -7,7 +7,7 @@ namespace RunwayRivals.Automation;
 // themes panel. Every action is a tap on a button a player could reach.
 public sealed class HomeBotScreen : IBotScreen
 {
-    private static readonly string[] Errands = ["btnUpLike", "btnUpWinPrize", "btnWathGem", "btnModeJourney"];
+    private static readonly string[] Errands = ["btnUpLike", "btnUpWinPrize", "btnWathGem", "btnModeJourney", "btnShop", "btnThemes"];
 
     private UIController? _home;
     private int _errandsLeft;

@@ -33,7 +33,15 @@ public sealed class BattleHarness : IDisposable
 
     public SetUpItem Gate => SetUpItem.intance!;
 
-    public void Start() => Manager.StartGame();
+    // A celebrity level waits on its panel; the battles here take it on.
+    public void Start()
+    {
+        Manager.StartGame();
+        if (panelCeleb.ins is { SceneObject.ActiveInHierarchy: true } celebrity)
+        {
+            celebrity.PlayCeleb();
+        }
+    }
 
     public void UntilPanelOpens()
     {

@@ -1,0 +1,123 @@
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game;
+
+// Card and panel pictures rendered from the game's own figure, as the battle's item icons are: a
+// hidden model is dressed, posed and photographed for each picture, one picture a frame so a
+// screen never stalls. Pictures go into the shared sprite library under the names the content
+// gives them and stay there for the rest of the run, so each is made once.
+public sealed class PictureStudio : Component
+{
+    public const int Size = 256;
+
+    private readonly Queue<PictureOrder> _orders = new();
+    private readonly Dictionary<CharacterLook, CharacterRig> _models = new();
+    private OutfitModelFactory? _outfits;
+    private int _quietFrames;
+
+    public int Made { get; private set; }
+
+    public bool IsDone => _orders.Count == 0;
+
+    // A studio under parent, or null where nothing draws (headless runs and tests).
+    public static PictureStudio? Open(SceneObject parent)
+    {
+        if (!RenderServices.CanDraw)
+        {
+            return null;
+        }
+
+        // Far off to the side, out of every camera's sight: an active sitter takes her pose at once.
+        var room = parent.Scene.Create("PictureStudio", parent);
+        room.Transform.LocalPosition = new Vector3(600, 0, 0);
+        var holder = parent.Scene.Create("PictureStudioDesk", parent);
+        var studio = holder.AddComponent(new PictureStudio());
+        studio._outfits = new OutfitModelFactory(room, DataUserIngame.Content.ItemTable);
+        studio.Room = room;
+        return studio;
+    }
+
+    public SceneObject Room { get; private set; } = null!;
+
+    public OutfitModelFactory Outfits => _outfits!;
+
+    // Asks for a picture unless the library already holds one of that name.
+    public void Order(PictureOrder order)
+    {
+        if (order.Sprite.Length > 0 && !SpriteLibrary.Shared.Contains(order.Sprite))
+        {
+            _orders.Enqueue(order);
+        }
+    }
+
+    protected override void Update()
+    {
+        // The catalogue's item icons come first (they are on the runway's choice buttons), and
+        // the frame the bakery finishes in is its own.
+        if (Context.Scenes.PersistentScene.Find("IconBakery") != null)
+        {
+            _quietFrames = 0;
+            return;
+        }
+
+        if (_orders.Count == 0 || ++_quietFrames < 2)
+        {
+            return;
+        }
+
+        var order = _orders.Dequeue();
+        try
+        {
+            if (Take(order))
+            {
+                Made++;
+            }
+        }
+        catch (Exception e)
+        {
+            Context.Log.Warning($"picture {order.Sprite} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private bool Take(PictureOrder order)
+    {
+        var rig = Model(order.Look);
+        for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
+        {
+            int id = c < order.Pieces.Length ? order.Pieces[c] : -1;
+            rig.Wear(c, id, Outfits);
+        }
+
+        rig.WearFace(order.Makeup);
+        rig.Animator?.Play(order.Pose, order.PoseTime);
+        bool faceOnly = order.FaceOnly;
+        rig.Body.SceneObject.SetActive(!faceOnly);
+        rig.BaseLayer?.SetActive(!faceOnly && rig.BaseLayer.ActiveSelf);
+        rig.BareHands.SetActive(!faceOnly && rig.BareHands.ActiveSelf);
+        for (int c = 0; c < rig.AttachPoints.Count; c++)
+        {
+            rig.AttachPoints[c].SceneObject.SetActive(!faceOnly);
+        }
+
+        return RenderServices.Icons.Bake(rig.SceneObject, order.Sprite, Size);
+    }
+
+    private CharacterRig Model(CharacterLook look)
+    {
+        if (!_models.TryGetValue(look, out var rig))
+        {
+            rig = CharacterFactory.Create(Room, look, Outfits.Items, "Sitter" + _models.Count);
+            _models[look] = rig;
+        }
+
+        rig.Body.SceneObject.SetActive(true);
+        rig.BaseLayer?.SetActive(true);
+        rig.BareHands.SetActive(true);
+        foreach (var point in rig.AttachPoints)
+        {
+            point.SceneObject.SetActive(true);
+        }
+
+        return rig;
+    }
+}

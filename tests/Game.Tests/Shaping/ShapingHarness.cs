@@ -28,6 +28,16 @@ public sealed class ShapingHarness : IDisposable
         Game.Context.Scenes.LoadScene(SceneList.CustomShape);
         Assert.True(Game.RunUntil(() => Game.SceneName == SceneList.CustomShape, 5));
         Game.Frames(2);
+        if (bot == null)
+        {
+            // The first launch's consent popup sits over every scene until it is answered.
+            var tapper = new Tapper(Game.Context);
+            for (var i = 0; i < 5 && tapper.CanTap("btnAgree"); i++)
+            {
+                tapper.Tap("btnAgree");
+                Game.Frames(3);
+            }
+        }
     }
 
     public GameHarness Game { get; }
@@ -66,7 +76,8 @@ public sealed class ShapingHarness : IDisposable
             input.QueuePointer(new Vector2(x, from.Y), false);
         }
 
-        Game.Frames(release ? 13 : 12);
+        // Once the queue runs dry the pointer is the host's again, which is up: a held drag stops at its last move.
+        Game.Frames(release ? 13 : 11);
     }
 
     public void FinishStage()

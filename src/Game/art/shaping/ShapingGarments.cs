@@ -100,7 +100,7 @@ public static class ShapingGarments
     {
         var g = new GarmentBuilder(item);
         g.PrintSpan(1.36f, 0.1f);
-        g.Fabric(() => g.Torso(0.95f, 1.33f, 0.011f, segments: 22));
+        g.Fabric(() => g.Torso(0.95f, 1.345f, 0.016f, segments: 24));
         g.Fabric(() => g.Skirt(new[] { (1.0f, 0.15f, 0.115f), (0.9f, 0.2f, 0.16f), (0.75f, 0.24f, 0.2f), (DressHem, 0.27f, 0.23f) }, followLegs: false, segments: 26));
         foreach (var side in new[] { 1f, -1f })
         {

@@ -71,6 +71,9 @@ public class BlendController : Component
             animator.Enabled = false;
         }
 
+        // The pieces were made while the scene was still being built, before the bones were live:
+        // bind them now so they follow the model once she moves.
+        player?.GetComponentInChildren<CharacterRig>()?.Rebind();
         SetUpScene();
         ChekcActive();
     }

@@ -12,7 +12,7 @@ public static class CustomShapeSceneBuilder
     public const string StartButton = "btnStar";
 
     // Hair and shoes that go with each stage's outfit, by catalogue id.
-    private static readonly int[] StageHair = [5, 3, 7, 9, 2, 8, 13, 0];
+    private static readonly int[] StageHair = [5, 8, 7, 9, 2, 0, 13, 11];
     private static readonly int[] StageShoes = [3, 1, 11, 13, 5, 4, 9, 1];
 
     private static readonly string[] Praise = ["PERFECT!", "GORGEOUS!", "STUNNING!", "AMAZING!", "WOW!"];
@@ -81,10 +81,11 @@ public static class CustomShapeSceneBuilder
 
     private static ShapeSet BuildSet(Scene scene, SceneObject player, CharacterRig rig, ShapeStage stage, int index)
     {
+        // Under the rig, so its binding on waking reaches every piece.
         var set = new ShapeSet
         {
-            beforePart = scene.Create($"clothBefore{index + 1}", player),
-            afterPart = scene.Create($"clothAfter{index + 1}", player),
+            beforePart = scene.Create($"clothBefore{index + 1}", rig.SceneObject),
+            afterPart = scene.Create($"clothAfter{index + 1}", rig.SceneObject),
         };
         set.coatMesh = Piece(scene, set, rig, stage.Coat, ShapeStages.Coat, stage.Handles);
         set.pantMesh = Piece(scene, set, rig, stage.Pants, ShapeStages.Pants, stage.Handles);

@@ -22,6 +22,12 @@ public class ShapingStageTests
             Assert.False(c.listSet[i].afterPart!.ActiveSelf);
         }
 
+        // Every piece follows the model's own bones once she moves.
+        var pieces = new List<RunwayRivals.Engine.Rendering.SkinnedMeshRenderer>();
+        c.listSet[stage].beforePart!.GetComponentsInChildren(pieces, includeInactive: true);
+        c.listSet[stage].afterPart!.GetComponentsInChildren(pieces, includeInactive: true);
+        Assert.All(pieces, p => Assert.DoesNotContain(null, p.Bones));
+
         // Coat, trousers and dress, in that order; the stage's first handle drives one of them.
         Assert.Equal(3, c.skinnedMesh.Count);
         Assert.NotNull(c.skinnedMesh[garment]);

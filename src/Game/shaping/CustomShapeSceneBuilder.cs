@@ -56,7 +56,7 @@ public static class CustomShapeSceneBuilder
 
         foreach (var word in Praise)
         {
-            var label = Label(canvas, "txtRate" + word.TrimEnd('!'), word, 120, Palette.Gold, Center, V(0, -330), V(1000, 170), weight: FontWeight.ExtraBold);
+            var label = Label(canvas, "txtRate" + word.TrimEnd('!'), word, 120, Palette.Gold, Center, V(0, -500), V(1000, 170), weight: FontWeight.ExtraBold);
             label.Outline = Palette.HotPink.Scale(0.8f);
             label.Shadow = true;
             label.SceneObject.SetActive(false);
@@ -228,7 +228,7 @@ public static class CustomShapeSceneBuilder
             fill.Place(new Vector2(0, 0.5f), V(0, 0), V(0, 60), new Vector2(0, 0.5f));
             fill.SceneObject.AddComponent(new Image { Color = Palette.Candy, GradientBottom = Palette.Pink, CornerRadius = 30, RaycastTarget = false });
             slider.FillRect = fill;
-            track.SceneObject.AddComponent(new ShapeSlide { parentID = handle.Garment, ID = handle.Shape, slider = slider, target = handle.Target, label = handle.Label });
+            track.SceneObject.AddComponent(new ShapeSlide { parentID = handle.Garment, ID = handle.Shape, slider = slider, target = handle.Target });
 
             // A faint notch always marks the spot; the bright mark comes up while the knob is held.
             var at = new Vector2(ShapingRules.TrackOffset(handle.Target, 780), 0);

@@ -7,9 +7,8 @@ public class ShapeSlide : Component
     public int ID;
     public Slider? slider;
 
-    // Where the handle has to go, and what it is called on screen.
+    // The value the handle has to reach.
     public int target;
-    public string label = "";
 
     protected override void Start()
     {

@@ -35,9 +35,8 @@ public static class ShapingGarments
         var g = new GarmentBuilder(item);
         g.PrintSpan(1.4f, 0.2f);
         g.Fabric(() => g.Torso(0.99f, 1.362f, 0.027f, segments: 22));
-        var skirt = g.B.Here;
+        // A closed skirt: a cut opening's stepped edge would grow into teeth as the hem is let down.
         g.Fabric(() => g.Skirt(new[] { (1.02f, 0.16f, 0.12f), (0.9f, 0.19f, 0.14f), (0.81f, 0.205f, 0.155f), (CoatHem, 0.215f, 0.17f) }, followLegs: true));
-        g.Cut(skirt, p => p.Z > 0 && p.Y < 0.94f && MathF.Abs(p.X) < 0.012f + (0.94f - p.Y) * 0.12f);
         foreach (var side in new[] { 1f, -1f })
         {
             g.Fabric(() => g.Sleeve(side, 0, 1.94f, 0.024f, segments: 14));
@@ -89,7 +88,7 @@ public static class ShapingGarments
         var mesh = g.Build(finished ? "shaping_pants" : "shaping_pants_toile");
         MorphTargets.Add(mesh, "Flare", (p, bone) => IsBone(bone, LowerLegL) ? AroundLimb(p, bone, t => 1 + 2.5f * Poses.Smooth(t, 0.2f, 1.05f)) : p);
         MorphTargets.Add(mesh, "Wide", (p, bone) =>
-            IsBone(bone, UpperLegL) ? AroundLimb(p, bone, t => 1 + 0.55f * t)
+            IsBone(bone, UpperLegL) ? AroundLimb(p, bone, t => 1 + 0.55f * MathF.Max(0, t))
             : IsBone(bone, LowerLegL) ? AroundLimb(p, bone, t => 1.55f + 1.1f * t)
             : p);
         MorphTargets.Add(mesh, "Crop", (p, bone) => IsBone(bone, LowerLegL) ? AlongLimb(p, bone, t => t < 0.3f ? t : 0.3f + (t - 0.3f) * 0.22f) : p);

@@ -171,18 +171,26 @@ public static class CustomShapeSceneBuilder
 
     private static void BuildCelebration(Scene scene, SceneObject world, ManagerCustomsScene manager)
     {
+        // The dance shot is narrow: two cannons just in front of the dancer throw their paper up
+        // through the frame, and a shower keeps it falling around her while the panel comes in.
         var holder = scene.Create("Celebration", world);
         holder.Transform.LocalPosition = new Vector3(0, 0, AtelierStudio.DanceZ);
-        var left = ConfettiEffects.Cannon(holder, selfCleaning: false);
-        left.Transform.LocalPosition = new Vector3(-1.6f, 0, -0.6f);
-        left.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
-        var right = ConfettiEffects.Cannon(holder, selfCleaning: false);
-        right.Transform.LocalPosition = new Vector3(1.6f, 0, -0.6f);
-        right.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
-        left.SetActive(false);
-        right.SetActive(false);
-        manager.gbPar1 = left;
-        manager.gbPar2 = right;
+        var cannons = scene.Create("gbPar1", holder);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var cannon = ConfettiEffects.Cannon(cannons, selfCleaning: false);
+            cannon.SetActive(true);
+            cannon.Transform.LocalPosition = new Vector3(side * 0.7f, 0.1f, -1.1f);
+            cannon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.12f);
+        }
+
+        var shower = scene.Create("gbPar2", holder);
+        shower.Transform.LocalPosition = new Vector3(0, 2.6f, -0.9f);
+        ConfettiEffects.Shower(shower, new Vector3(2.2f, 0.3f, 1.4f));
+        cannons.SetActive(false);
+        shower.SetActive(false);
+        manager.gbPar1 = cannons;
+        manager.gbPar2 = shower;
     }
 
     private static void BuildOverlay(SceneObject canvas, ManagerCustomsScene manager)

@@ -43,6 +43,8 @@ public static class ShapingGarments
         }
 
         g.On(Chest, () => g.Fabric(() => g.B.Torus(new Vector3(0, 1.36f, -0.012f), Vector3.UnitY, 0.085f, 0.02f, 18, 6), 0.08f));
+        // The waist seam where the skirt meets the bodice, so the two never show their overlap.
+        g.Band(1.0f, 0.03f, 0.05f, 0.005f, ArtColor.Shade(g.Main, -0.12f));
         if (finished)
         {
             g.Band(1.06f, 0.03f, 0.06f, 0.006f, g.Accent);

@@ -171,8 +171,8 @@ public static class CustomShapeSceneBuilder
 
     private static void BuildCelebration(Scene scene, SceneObject world, ManagerCustomsScene manager)
     {
-        // The dance shot is narrow: two cannons just in front of the dancer throw their paper up
-        // through the frame, and a shower keeps it falling around her while the panel comes in.
+        // The dance shot is narrow: two cannons at the dancer's sides throw their paper up through
+        // the frame, and a shower behind her keeps it falling while the panel comes in.
         var holder = scene.Create("Celebration", world);
         holder.Transform.LocalPosition = new Vector3(0, 0, AtelierStudio.DanceZ);
         var cannons = scene.Create("gbPar1", holder);
@@ -180,13 +180,13 @@ public static class CustomShapeSceneBuilder
         {
             var cannon = ConfettiEffects.Cannon(cannons, selfCleaning: false);
             cannon.SetActive(true);
-            cannon.Transform.LocalPosition = new Vector3(side * 0.7f, 0.1f, -1.1f);
+            cannon.Transform.LocalPosition = new Vector3(side * 0.8f, 0.1f, -0.2f);
             cannon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.12f);
         }
 
         var shower = scene.Create("gbPar2", holder);
-        shower.Transform.LocalPosition = new Vector3(0, 2.6f, -0.9f);
-        ConfettiEffects.Shower(shower, new Vector3(2.2f, 0.3f, 1.4f));
+        shower.Transform.LocalPosition = new Vector3(0, 2.8f, 0.6f);
+        ConfettiEffects.Shower(shower, new Vector3(2.6f, 0.3f, 1.0f));
         cannons.SetActive(false);
         shower.SetActive(false);
         manager.gbPar1 = cannons;

@@ -153,11 +153,12 @@ public static class ShapingGarments
     }
 
     // Lets a hem fall from 'hem' to 'to' below a fixed top, widening a little as it drops so the
-    // longer cloth clears the legs.
+    // longer cloth clears the legs. The fall grows with the square of the depth, so the cloth over
+    // the hips stays where it sat and nothing worn beneath shows through it.
     private static Vector3 Lengthen(Vector3 p, float top, float hem, float to, float widen)
     {
         var d = (top - p.Y) / (top - hem);
-        var q = new Vector3(p.X, top - d * (top - to), p.Z);
+        var q = new Vector3(p.X, p.Y - d * d * (hem - to), p.Z);
         return Radial(q, 1 + widen * d * d) with { Y = q.Y };
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using RunwayRivals.Engine.Animation;
-using RunwayRivals.Engine.Cameras;
 using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Tweening;
 

@@ -138,6 +138,8 @@ public class ShapingStageTests
         Assert.True(stored.isBonus);
         Assert.Equal(4, stored.userLevelBonus);
 
+        // The battle that led here is unloaded; the panel's name comes from the save record.
+        Assert.Null(GamePlayManager.instance);
         Assert.True(s.UntilWinPanel());
         var data = DataUserIngame.gameData;
         Assert.Equal(5, data.userLevelBonus);

@@ -51,17 +51,19 @@ public sealed class Slider : Component, IPointerHandler, ICloneHook
         if (float.IsNaN(value)) value = MinValue;
         value = Math.Clamp(value, MinValue, MaxValue);
         if (WholeNumbers) value = MathF.Round(value);
-        bool changed = value != _value;
-        _value = value;
         // The handle follows first, so listeners that look at where it is see it at the new value.
-        UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(value);
+        PlaceVisuals(value);
+        if (value == _value) return;
+        _value = value;
+        if (notify) OnValueChanged.Invoke(value);
     }
 
     /// <summary>Puts the handle and the fill where the value is.</summary>
-    public void UpdateVisuals()
+    public void UpdateVisuals() => PlaceVisuals(_value);
+
+    private void PlaceVisuals(float value)
     {
-        float x = OffsetOf(_value);
+        float x = OffsetOf(value);
         if (HandleRect != null) HandleRect.AnchoredPosition = new Vector2(x, HandleRect.AnchoredPosition.Y);
         if (FillRect != null)
         {

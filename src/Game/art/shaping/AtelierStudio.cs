@@ -43,12 +43,13 @@ public static class AtelierStudio
     {
         var b = m.Lit;
         Ground(b, FloorA, FloorB, 1.2f);
-        // The runway from the fitting podium to the dance podium, with gold edges.
+        // A raised runway from the fitting podium to the dance podium, as high as both, so the run
+        // keeps her feet on it; gold edges along it.
         b.Color = Cream;
-        b.Floor(new Vector3(0, 0.012f, DanceZ / 2), 1.7f, DanceZ + 1.6f);
+        b.Box(new Vector3(0, 0.04f, DanceZ / 2), new Vector3(1.7f, 0.08f, DanceZ), C("#F3DCE6"), Cream);
         foreach (var side in new[] { 1f, -1f })
         {
-            b.Box(new Vector3(side * 0.88f, 0.02f, DanceZ / 2), new Vector3(0.06f, 0.04f, DanceZ + 1.6f), Gold, Gold);
+            b.Box(new Vector3(side * 0.88f, 0.05f, DanceZ / 2), new Vector3(0.06f, 0.1f, DanceZ), Gold, Gold);
         }
 
         var g = m.Glossy;

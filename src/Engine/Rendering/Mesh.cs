@@ -42,10 +42,23 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
-    /// <summary>Call after changing the arrays: recomputes the bounds and tells hosts to upload again.</summary>
+    /// <summary>
+    /// Call after changing the arrays or the blend shapes: recomputes the bounds (every blend shape
+    /// at full weight included, so a culler never loses a reshaped part) and tells hosts to upload again.
+    /// </summary>
     public void MarkChanged()
     {
-        Bounds = Bounds.Of(Positions);
+        var box = Bounds.Of(Positions);
+        foreach (var shape in BlendShapes)
+        {
+            int m = Math.Min(Positions.Length, shape.Deltas.Length);
+            for (int i = 0; i < m; i++)
+            {
+                var p = Positions[i] + shape.Deltas[i];
+                box = new Bounds(Vector3.Min(box.Min, p), Vector3.Max(box.Max, p));
+            }
+        }
+        Bounds = box;
         Version++;
     }
 

@@ -34,7 +34,8 @@ public static class MeshSkinning
 
     /// <summary>
     /// Skinned positions and normals of every vertex. <paramref name="weights"/> holds one weight
-    /// (0..100) per blend shape, missing entries count as 0; vertices whose bone index is out of
+    /// (0..100) per blend shape, missing entries count as 0; a shape's normal offsets, when it has
+    /// them, bend the normals by the same weight before the bone turns them; vertices whose bone index is out of
     /// range, and all of a mesh without bones, take <paramref name="fallback"/>.
     /// </summary>
     public static void Skin(Mesh mesh, ReadOnlySpan<Matrix4x4> boneMatrices, ReadOnlySpan<float> weights, Matrix4x4 fallback,
@@ -45,18 +46,25 @@ public static class MeshSkinning
         var src = mesh.Positions;
         var srcNormals = mesh.Normals;
         src.AsSpan().CopyTo(positions);
+        bool hasNormals = srcNormals.Length >= n;
+        if (hasNormals) srcNormals.AsSpan(0, n).CopyTo(normals);
 
         for (int s = 0; s < mesh.BlendShapes.Count && s < weights.Length; s++)
         {
             float w = weights[s] / 100f;
             if (!(MathF.Abs(w) > 1e-5f)) continue;
-            var deltas = mesh.BlendShapes[s].Deltas;
+            var shape = mesh.BlendShapes[s];
+            var deltas = shape.Deltas;
             int m = Math.Min(n, deltas.Length);
             for (int i = 0; i < m; i++) positions[i] += deltas[i] * w;
+            if (hasNormals && shape.NormalDeltas is { } normalDeltas)
+            {
+                int k = Math.Min(n, normalDeltas.Length);
+                for (int i = 0; i < k; i++) normals[i] += normalDeltas[i] * w;
+            }
         }
 
         var boneOf = mesh.IsSkinned ? mesh.BoneIndices : null;
-        bool hasNormals = srcNormals.Length >= n;
         for (int i = 0; i < n; i++)
         {
             int b = boneOf != null ? boneOf[i] : -1;
@@ -64,7 +72,7 @@ public static class MeshSkinning
             positions[i] = Vector3.Transform(positions[i], m);
             if (hasNormals)
             {
-                var nn = Vector3.TransformNormal(srcNormals[i], m);
+                var nn = Vector3.TransformNormal(normals[i], m);
                 float len = nn.Length();
                 normals[i] = len > 1e-12f ? nn / len : Vector3.UnitY;
             }

@@ -96,7 +96,7 @@ public static class ResultPanelsBuilder
         return (root, card.Rect);
     }
 
-    private static Winpanel BuildWinPanel(SceneObject canvas)
+    public static Winpanel BuildWinPanel(SceneObject canvas)
     {
         var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink);
         var c = card.SceneObject;

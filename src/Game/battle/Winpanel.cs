@@ -5,7 +5,7 @@ using RunwayRivals.Engine.Tweening;
 namespace RunwayRivals.Game;
 
 // The win panel: the photo, the likes counting up, and the gem prize taken plain or multiplied.
-public class Winpanel : Component
+public partial class Winpanel : Component
 {
     public Button? btnNothanks;
     public Button? btnget_Diamon;
@@ -112,6 +112,13 @@ public class Winpanel : Component
 
     public void Reveal(string? photoSprite)
     {
+        ShowPrize(photoSprite);
+        ActiveBtnWinPanel(idx);
+    }
+
+    // The photo pops in and the two prizes are written; the bonus stage's reveal shares it.
+    public void ShowPrize(string? photoSprite)
+    {
         MusicandSound.ins?.SoundSnapShot();
         if (gbImg != null)
         {
@@ -134,8 +141,6 @@ public class Winpanel : Component
         {
             imgPlayer.Sprite = photoSprite;
         }
-
-        ActiveBtnWinPanel(idx);
     }
 
     public void ActiveBtnWinPanel(int likes)

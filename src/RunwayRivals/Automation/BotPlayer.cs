@@ -29,7 +29,7 @@ public sealed class BotPlayer
         _screens[SceneList.GamePlay] = new CelebrityBotScreen(new BattleBotScreen(new HomeBotScreen()));
         _screens[SceneList.Transit] = new TapFirstAvailable("btnEvent");
         _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
-        _screens[SceneList.CustomShape] = new TapFirstAvailable("btnNext");
+        _screens[SceneList.CustomShape] = new ShapingBotScreen();
         _screens[SceneList.Wardrobe] = new WardrobeBotScreen();
         _screens[SceneList.Journey] = new JourneyBotScreen();
     }

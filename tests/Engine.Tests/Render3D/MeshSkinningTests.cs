@@ -68,6 +68,36 @@ public class MeshSkinningTests
     }
 
     [Fact]
+    public void A_morph_target_bends_the_normal_by_its_weight_before_the_bone_turns_it()
+    {
+        // The root bone stands still, so only the morph moves things: at full weight the normal
+        // tips from +x to +y; half way it points between the two.
+        using var rig = new Rig();
+        var mesh = TwoBoneMesh(new Vector3(1, 1, 0), Vector3.UnitX, 0);
+        mesh.BlendShapes.Add(new BlendShape("tilt", [new Vector3(0, 0.5f, 0)], [new Vector3(-1, 1, 0)]));
+        var bones = new Matrix4x4[2];
+        MeshSkinning.BoneMatrices(mesh, [rig.Root, rig.Arm], Matrix4x4.Identity, bones);
+        var p = new Vector3[1];
+        var n = new Vector3[1];
+        MeshSkinning.Skin(mesh, bones, [100], Matrix4x4.Identity, p, n);
+        Approx.Equal(new Vector3(1, 1.5f, 0), p[0]);
+        Approx.Equal(Vector3.UnitY, n[0]);
+        MeshSkinning.Skin(mesh, bones, [50], Matrix4x4.Identity, p, n);
+        Approx.Equal(Vector3.Normalize(new Vector3(1, 1, 0)), n[0]);
+    }
+
+    [Fact]
+    public void A_mesh_box_holds_every_morph_target_at_full_weight()
+    {
+        var mesh = TwoBoneMesh(new Vector3(1, 1, 0), Vector3.UnitX, 0);
+        mesh.BlendShapes.Add(new BlendShape("long", [new Vector3(0, -0.8f, 0)]));
+        mesh.BlendShapes.Add(new BlendShape("wide", [new Vector3(2, 0, 0)]));
+        mesh.MarkChanged();
+        Approx.Equal(new Vector3(1, 0.2f, 0), mesh.Bounds.Min);
+        Approx.Equal(new Vector3(3, 1, 0), mesh.Bounds.Max);
+    }
+
+    [Fact]
     public void Clothes_bound_by_bone_name_move_with_the_body_through_a_pose()
     {
         // A body and a shirt made apart, sharing a bone by name only: after binding both to the

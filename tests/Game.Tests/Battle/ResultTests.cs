@@ -66,9 +66,11 @@ public class ResultTests
         var data = DataUserIngame.gameData;
         Assert.Equal(5, data.userLevel);
         Assert.True(data.tutorial);
-        Assert.Equal(4 * 55, data.intGem);
-        // Level 4 is a bonus level: the trip went through the shaping stage, which sent it on to the ranking.
+        // Level 4 is a bonus level: the trip went through the shaping stage, which paid its own
+        // prize and sent it on to the ranking.
+        Assert.Equal(4 * 55 + 105, data.intGem);
         Assert.Contains(game.Log, l => l.EndsWith("scene CustomShape"));
+        Assert.Contains(game.Log, l => l.Contains(" shaping stage=1 win stars=0 gems=220"));
         Assert.False(data.isBonus);
         Assert.False(data.isRanking);
         Assert.Contains(1, data.LockEffect);

@@ -40,9 +40,11 @@ public partial class GamePlayManager
             SetCamera(cameShow, true, boss!.Transform);
             SetCamera(cameFn, false);
             AnalyticsManager.LogLevelLose(Config.currLevel, seconds);
+            RatePromptTiming.BattleLost();
             ui?.uiGamePlay?.SetActive(false);
             RandomdacneBoss();
             StopStream();
+            ui?.losePanel?.ShowScores(TotalPlayer, TotalBoss, player?.txtName1?.Content ?? PlayerController.NoName, boss!.txtName1?.Content ?? "Your rival");
             ui?.losePanel?.GetComponent<PanelEntrance>()?.Show();
             ReportLevel("lose");
             return;
@@ -92,7 +94,6 @@ public partial class GamePlayManager
                 panel.txtStar.Content = TotalPlayer.ToString(CultureInfo.InvariantCulture);
             }
 
-            panel.GetComponent<PanelEntrance>()?.Show();
             WinpanelDelay = panel.StartCoroutine(panel.Delay(this));
         }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Tweening;
 
 namespace RunwayRivals.Game;
@@ -56,11 +57,7 @@ public partial class GamePlayManager
         yield return Wait.Seconds(2f);
 
         ui?.gbPointTotal?.SetActive(true);
-        if (ui?.txtName != null)
-        {
-            ui.txtName.Content = boss.txtName1?.Content ?? "";
-        }
-
+        NameOnHeader(boss.txtName1);
         ui?.gbPoint?.SetActive(true);
         StartCoroutine(GbUpPointBoss());
         yield return Wait.Seconds(4f);
@@ -85,6 +82,8 @@ public partial class GamePlayManager
             sound.OnOffSound();
         }
 
+        // The header follows whoever walks the stage: from here on that is the player.
+        NameOnHeader(player.txtName1);
         player.CrossFade(AnimState.Run, timeAction);
         Context.Tweens.KillTarget(playerT);
         playerT.MoveLocalTo(gbpolySur1!.Transform.Position, 1f).SetEase(Ease.Linear);
@@ -105,11 +104,7 @@ public partial class GamePlayManager
 
         PosePlayer();
         ui?.gbPointTotal?.SetActive(true);
-        if (ui?.txtName != null)
-        {
-            ui.txtName.Content = player.txtName1?.Content ?? "";
-        }
-
+        NameOnHeader(player.txtName1);
         ui?.gbPoint?.SetActive(true);
         StartCoroutine(GbUpPointPlayer());
         yield return Wait.Seconds(3f);
@@ -127,6 +122,14 @@ public partial class GamePlayManager
         yield return Wait.Seconds(0.5f);
 
         MoveWinLose();
+    }
+
+    private void NameOnHeader(WorldText? name)
+    {
+        if (UIController.Instance?.txtName is { } header)
+        {
+            header.Content = name?.Content ?? "";
+        }
     }
 
     private void AimShow(Transform target)
@@ -231,6 +234,8 @@ public partial class GamePlayManager
         overlay?.gblikeShare?.SetActive(false);
         overlay?.gbView?.SetActive(false);
         Context.Log.Event("show", $"player={TotalPlayer} boss={TotalBoss}");
+        // The winner performs the finish: the header names her.
+        NameOnHeader(PlayerWon ? player!.txtName1 : boss!.txtName1);
 
         if (!PlayerWon)
         {

@@ -110,14 +110,24 @@ public class Winpanel : Component
         Reveal(manager.portraitSprite);
     }
 
+    // The panel comes up only now, with the photo in its frame and the likes already written, so
+    // its first frame is never an empty frame or a zero.
     public void Reveal(string? photoSprite)
     {
+        if (imgPlayer != null)
+        {
+            imgPlayer.Sprite = photoSprite;
+        }
+
+        idxlike = idx;
+        WriteLikes();
+        GetComponent<PanelEntrance>()?.Show();
         MusicandSound.ins?.SoundSnapShot();
         if (gbImg != null)
         {
             gbImg.SetActive(true);
-            gbImg.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1);
-            gbImg.Transform.ScaleTo(new Vector3(1, 1, 1), 1f).SetEase(Ease.OutBack);
+            gbImg.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+            gbImg.Transform.ScaleTo(new Vector3(1, 1, 1), 0.6f).SetEase(Ease.OutBack);
         }
 
         if (txtGem != null)
@@ -128,11 +138,6 @@ public class Winpanel : Component
         if (txtXgem != null)
         {
             txtXgem.Content = (Gem * Xgem).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (imgPlayer != null)
-        {
-            imgPlayer.Sprite = photoSprite;
         }
 
         ActiveBtnWinPanel(idx);
@@ -180,9 +185,11 @@ public class Winpanel : Component
     {
         if (txtLike != null)
         {
-            txtLike.Content = idxlike.ToString(CultureInfo.InvariantCulture) + "LIKES";
+            txtLike.Content = LikesText(idxlike);
         }
     }
+
+    public static string LikesText(int likes) => likes.ToString(CultureInfo.InvariantCulture) + " LIKES";
 
     public IEnumerator delaybtn(bool fireworks)
     {

@@ -70,6 +70,8 @@ public static class GameBoot
         MusicandSound.ResetStatics();
         SplashScene.NetworkCheck = null;
         SetUpItem.ResetStatics();
+        RatePromptTiming.ResetStatics();
+        VideoNotice.ResetStatics();
         foreach (var reset in SceneResets)
         {
             reset();

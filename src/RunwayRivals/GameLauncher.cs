@@ -35,6 +35,7 @@ public static class GameLauncher
         running = context;
         context.Log.Verbose = options.Verbose;
         context.Log.Info($"launch seed={seed} headless={(options.Headless ? "yes" : "no")} data={dataDir}");
+        AudioCapture.Attach(context, options.AudioOut);
         foreach (var w in earlyWarnings)
         {
             context.Log.Warning(w);

@@ -35,6 +35,7 @@ public static class GameRunner
         }
         finally
         {
+            AudioCapture.Finish(context);
             context.Dispose();
         }
     }

@@ -137,7 +137,7 @@ public static class BattleOverlayBuilder
 
         var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, -22), V(210, 210)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var itemName = Label(cardButton.SceneObject, "txtItem" + i, "", 32, Palette.Ink, Bottom, V(0, -10), V(270, 56), weight: FontWeight.ExtraBold);
-        var hand = IconAt(cardButton.SceneObject, "gbHand" + i, GameIcons.Hand, BottomRight, V(-10, -10), 90, Color.White);
+        var hand = IconAt(cardButton.SceneObject, "gbHand" + i, GameIcons.Hand, BottomRight, V(-8, -64), 90, Color.White);
         hand.SceneObject.SetActive(false);
         var glow = Panel(cardButton.SceneObject, "gbEffect" + i, Center, V(0, 0), V(280, 290), Palette.Gold.WithAlpha(0.25f), 44);
         glow.RaycastTarget = false;

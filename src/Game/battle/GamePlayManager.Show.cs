@@ -51,6 +51,7 @@ public partial class GamePlayManager
         SetCamera(cameFn, false);
         SetCamera(cameShow, true, bossT);
         isSpCmt = false;
+        spwcmt?.Hush();
         yield return Wait.Seconds(1.5f);
 
         PoseBoss();

@@ -31,6 +31,8 @@ public partial class GamePlayManager
         idnewitem = 0;
         idtye = 0;
         int seconds = (int)timeIngame;
+        // A dance is the whole finish, so it stays framed a moment longer; a blow has been seen.
+        finishCamera?.End(FinishAction == 0 ? DanceHold : 0);
         // The show's name plate makes way for the result panel.
         ui?.gbPoint?.SetActive(false);
         ui?.gbPointTotal?.SetActive(false);
@@ -45,7 +47,17 @@ public partial class GamePlayManager
             RandomdacneBoss();
             StopStream();
             ui?.losePanel?.ShowScores(TotalPlayer, TotalBoss, player?.txtName1?.Content ?? PlayerController.NoName, boss!.txtName1?.Content ?? "Your rival");
-            ui?.losePanel?.GetComponent<PanelEntrance>()?.Show();
+            if (ui?.losePanel?.GetComponent<PanelEntrance>() is { } entrance)
+            {
+                if (FinishAction == 0)
+                {
+                    Context.Scheduler.AddDelayed(entrance.Show, DanceHold, owner: SceneObject);
+                }
+                else
+                {
+                    entrance.Show();
+                }
+            }
             ReportLevel("lose");
             return;
         }

@@ -314,6 +314,9 @@ public partial class GamePlayManager
         }
 
         FinishStarted = true;
+        FinishAction = x;
+        finishCamera ??= FinishCamera.Create(SceneObject, player!.Transform, boss!.Transform);
+        finishCamera.Begin();
         Context.Log.Event("finish", $"action={x} by={(PlayerWon ? "player" : "boss")}");
         var pt = player!.Transform;
         var bt = boss!.Transform;
@@ -374,6 +377,14 @@ public partial class GamePlayManager
     }
 
     public bool FinishStarted { get; private set; }
+
+    // The move performed, once one is: 0 dance, 1 kick, 2 punch, 3 punch up, 4 side kick.
+    public int FinishAction { get; private set; } = -1;
+
+    // A dance ends the show at once; the lose panel waits this long so the winner's dance is seen.
+    public const float DanceHold = 2.5f;
+
+    public FinishCamera? finishCamera;
 
     public void ShowCam(bool isWin)
     {

@@ -48,7 +48,7 @@ public static class ResultPanelsBuilder
         Label(tray.SceneObject, "txtFinish", "FINISH THEM!", 60, Palette.Purple, Top, V(0, 24), V(700, 80), weight: FontWeight.ExtraBold);
         var ringBack = Box(tray.SceneObject, "ActionCountdown", TopRight, V(-30, 16), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = Palette.Night.WithAlpha(0.15f), RaycastTarget = false });
         choice.imgCountdown = Rect(ringBack.SceneObject, "imgActionCountdown").Stretch(6, 6, 6, 6).SceneObject.AddComponent(new Image { Sprite = "ui/ring", Color = Palette.Purple, Fill = ImageFill.Radial, RaycastTarget = false });
-        choice.ListSpr = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
+        choice.ListSpr = MoveIcons.Names.ToList();
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 320;
@@ -59,7 +59,7 @@ public static class ResultPanelsBuilder
             wear.Outline = Palette.Gold;
             wear.OutlineWidth = 10;
             wear.RaycastTarget = false;
-            var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -20), V(130, 130)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
+            var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -28), V(170, 170)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
             var name = Label(choose.SceneObject, "txtAction" + i, "", 38, Palette.Ink, Bottom, V(0, -18), V(270, 50), weight: FontWeight.ExtraBold);
             var ads = Box(choose.SceneObject, "imgAds" + i, TopRight, V(-8, 8), V(84, 64)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Palette.Orange, RaycastTarget = false });
             var apply = Button(card, "btnAction" + i, "GO!", Top, V(0, 264), V(230, 90), Palette.Pink, null, 46);
@@ -218,7 +218,7 @@ public static class ResultPanelsBuilder
         panel.btnClose = Button(c, "btnClose", "", TopRight, V(-24, 24), V(96, 96), Palette.Red);
         Box(panel.btnClose.SceneObject, "imgX", Center, V(0, 0), V(56, 56)).SceneObject.AddComponent(new Image { Sprite = "ui/cross", Color = Color.White, RaycastTarget = false });
         panel.sprEffect = ["ui/star", "ui/heart", "ui/star", "ui/circle"];
-        panel.sprFinish = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
+        panel.sprFinish = MoveIcons.Names.ToList();
         panel.nameEffect = ["SPARKLES", "HEARTS", "PETALS", "FIRE"];
         panel.nameFinish = ChooseActionScp.ActionNames.ToList();
         root.SetActive(false);

@@ -160,7 +160,8 @@ public static class BattleOverlayBuilder
     private static SpwCmtIngame CommentStream(SceneObject root)
     {
         var area = Rect(root, "CommentStream");
-        area.Place(BottomLeft, V(30, -620), V(600, 500));
+        // Clear of the choice tray and its theme pill, so a comment never hides under them.
+        area.Place(BottomLeft, V(30, -700), V(600, 500));
         var stream = area.SceneObject.AddComponent<SpwCmtIngame>();
         var start = Rect(area.SceneObject, "startPoint");
         start.Place(BottomLeft, V(0, 0), V(10, 10), pivot: BottomLeft);

@@ -132,4 +132,15 @@ public class BattleFeedbackTests
         Assert.Equal($"{win.idx} LIKES", win.txtLike!.Content);
         Assert.True(win.gbImg!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("YOU")]
+    [InlineData("Glitter Gwen")]
+    [InlineData("A very long rival name indeed")]
+    public void A_name_plate_fits_its_name_to_the_band_and_keeps_short_names_full_size(string name)
+    {
+        float size = NamePlate.FittedSize(name);
+        Assert.True(size * NamePlate.LetterWidth * name.Length <= NamePlate.NameBand + 1e-4f);
+        Assert.Equal(name.Length <= 8, size == NamePlate.NameSize);
+    }
 }

@@ -38,6 +38,12 @@ internal sealed class QuadEmitter
 
     public bool Rotated => _rotated;
 
+    /// <summary>
+    /// The window depth (0 near .. 1 far) given to every vertex from here on, for quads that must be
+    /// hidden by nearer scene geometry; NaN (the default) leaves raylib's own 2D layering.
+    /// </summary>
+    public float Depth { get; set; } = float.NaN;
+
     /// <summary>A quad from (x0,y0) to (x1,y1) showing texels (u0,v0)-(u1,v1), coloured top to bottom.</summary>
     public void Quad(int page, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color top, Color bottom)
     {
@@ -100,7 +106,9 @@ internal sealed class QuadEmitter
         }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        // raylib's 2D projection maps z 0..-1 onto window depth 0..1.
+        if (float.IsNaN(Depth)) Rlgl.Vertex2f(x, y);
+        else Rlgl.Vertex3f(x, y, -Depth);
     }
 
     public static Color Lerp(Color a, Color b, float t)

@@ -203,6 +203,13 @@ public sealed class RaylibHost : IHost, IDisposable
 
     private static RaylibAudioOutput? OpenAudio(EngineContext ctx)
     {
+        // Probing a machine without a sound card makes the audio library print dozens of lines;
+        // one of ours says the same.
+        if (!SoundDevices.Present())
+        {
+            ctx.Log.Warning("audio no output device; running silent");
+            return null;
+        }
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady())
         {
@@ -211,10 +218,21 @@ public sealed class RaylibHost : IHost, IDisposable
         }
         var output = new RaylibAudioOutput();
         // Music the game started before the window opened carries over to the real device.
-        if (ctx.Audio is SilentAudioOutput { Music: { } music } silent)
+        switch (ctx.Audio)
         {
-            output.PlayMusic(music, silent.MusicVolume);
-            if (silent.MusicPaused) output.PauseMusic();
+            case SilentAudioOutput { Music: { } music } silent:
+                output.PlayMusic(music, silent.MusicVolume);
+                if (silent.MusicPaused) output.PauseMusic();
+                break;
+            case AudioRecorder recorder:
+                // A recording goes on through the device: the recorder stays in front and passes every call on.
+                if (recorder.Music is { } recorded)
+                {
+                    output.PlayMusic(recorded, recorder.MusicVolume);
+                    if (recorder.MusicPaused) output.PauseMusic();
+                }
+                recorder.Inner = output;
+                return output;
         }
         ctx.Audio = output;
         return output;
@@ -227,6 +245,7 @@ public sealed class RaylibHost : IHost, IDisposable
         if (_audio != null)
         {
             if (ReferenceEquals(_ctx.Audio, _audio)) _ctx.Audio = new SilentAudioOutput();
+            if (_ctx.Audio is AudioRecorder recorder && ReferenceEquals(recorder.Inner, _audio)) recorder.Inner = null;
             _audio.Dispose();
             RL.CloseAudioDevice();
         }

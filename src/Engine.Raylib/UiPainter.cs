@@ -84,6 +84,11 @@ internal sealed class UiPainter : IDisposable
         var c1 = view.ToWindow(new Vector2(Screen.LogicalWidth, Screen.LogicalHeight));
         _quads.SetClip(c0.X, c0.Y, c1.X, c1.Y);
         Rlgl.DisableBackfaceCulling();
+        // The 3D pass left its depth buffer: each text is tested against it at its own depth, so a
+        // pillar in front hides a sign's letters, and writes none itself.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         var screen = ctx.Screen.Size;
         float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         for (int i = 0; i < texts.Count; i++)
@@ -95,10 +100,28 @@ internal sealed class UiPainter : IDisposable
             // Letters are WorldSize tall in the world: capitals that high at this distance.
             float capLogical = t.WorldSize / (p.Z * tanHalf * 2) * screen.Y;
             float em = capLogical / MathF.Max(0.3f, _fonts.CapHeight(t.Weight));
+            _quads.Depth = WindowDepth(p.Z - WorldTextLift, camera);
             DrawWorldText(t, view.ToWindow(new Vector2(p.X, p.Y)), em * view.Scale);
         }
         Rlgl.DrawRenderBatchActive();
+        _quads.Depth = float.NaN;
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // How far a text is pulled towards the camera for its depth test: a label on a board or card
+    // stays in front of its own surface.
+    private const float WorldTextLift = 0.12f;
+
+    // The window depth the scene's perspective gives a point this far in front of the camera.
+    internal static float WindowDepth(float distance, CameraState camera)
+    {
+        float near = MathF.Max(camera.Near, 1e-4f);
+        float far = MathF.Max(camera.Far, near + 1e-3f);
+        float d = MathF.Max(distance, near);
+        float ndc = (far + near) / (far - near) - 2 * far * near / ((far - near) * d);
+        return Math.Clamp((ndc + 1) / 2, 0, 1);
     }
 
     // The sizes world texts are rasterised at. A label flying towards the camera changes size every

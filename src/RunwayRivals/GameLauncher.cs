@@ -31,6 +31,7 @@ public static class GameLauncher
             Vibration = new DesktopVibration(() => running?.Log),
         });
         running = context;
+        AudioCapture.Attach(context, options.AudioOut);
 
         GameServices.AdsMode = options.Ads switch
         {

@@ -54,6 +54,7 @@ public static class GameRunner
             }
             finally
             {
+                AudioCapture.Finish(context);
                 context.Dispose();
             }
         }

@@ -24,6 +24,7 @@ public sealed class LaunchOptions
     public bool FpsLog { get; set; }
     public bool? Msaa { get; set; }
     public bool Verbose { get; set; }
+    public string? AudioOut { get; set; }
     public bool Help { get; set; }
 
     public static readonly string[] BotModes = ["perfect", "random", "idle"];
@@ -48,6 +49,7 @@ public sealed class LaunchOptions
           --fps-log                 write frame statistics to game.log at exit
           --msaa on|off             anti-aliasing
           --verbose                 debug lines in game.log
+          --audio-out FILE.wav      write the game's mixed sound to a WAV file
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -85,6 +87,7 @@ public sealed class LaunchOptions
                 case "--fps-log": o.FpsLog = true; break;
                 case "--msaa": o.Msaa = OneOf(a, Value(), ["on", "off"]) == "on"; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--audio-out": o.AudioOut = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option {a}");
             }

@@ -7,8 +7,6 @@ public static class BattleOverlayBuilder
 {
     public const int ChoiceButtons = 3;
 
-    public static readonly string[] Reactions = ["WOW!", "SO CUTE!", "ICONIC!", "SLAY!", "LOVE IT!"];
-
     public static readonly string[] Comments =
     [
         "omg that look \u2665", "QUEEN!!", "where can I buy this?", "10/10 fit", "the walk tho",
@@ -53,7 +51,7 @@ public static class BattleOverlayBuilder
         theme.SceneObject.SetActive(false);
         overlay.gbTheme = theme.SceneObject;
 
-        overlay.gbSelect = ChoicePanel(root, out cards);
+        overlay.gbSelect = ChoicePanel(root, out cards, out overlay.txtTopic);
 
         manager.spwcmt = CommentStream(root);
         overlay.listcmt = ReactionBubbles(root);
@@ -75,7 +73,7 @@ public static class BattleOverlayBuilder
     private static Image IconAt(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 at, float size, Color tint) =>
         Box(parent, name, anchor, at, V(size, size)).SceneObject.AddComponent(new Image { Sprite = sprite, Color = tint, RaycastTarget = false, PreserveAspect = true });
 
-    private static SceneObject ChoicePanel(SceneObject root, out List<SetUpItemBtn> cards)
+    private static SceneObject ChoicePanel(SceneObject root, out List<SetUpItemBtn> cards, out Text topicText)
     {
         var panel = Rect(root, "gbSelect").Stretch().SceneObject;
         var dim = Fill(panel, "Dim", Palette.Night.WithAlpha(0.0f), Palette.Night.WithAlpha(0.55f));
@@ -86,6 +84,14 @@ public static class BattleOverlayBuilder
         tray.OutlineWidth = 6;
         Label(tray.SceneObject, "txtChoose", "PICK YOUR LOOK!", 52, Palette.HotPink, Top, V(0, 22), V(700, 70), weight: FontWeight.ExtraBold);
 
+        // The level's theme rides on the tray's top edge, so the player judges each item against it.
+        var topic = Panel(tray.SceneObject, "gbTopic", Top, V(0, -62), V(680, 76), Palette.Purple, 38);
+        topic.Shadow = true;
+        topic.Outline = Color.White;
+        topic.OutlineWidth = 5;
+        topic.RaycastTarget = false;
+        topicText = Label(topic.SceneObject, "txtTopic", "", 40, Color.White, Center, V(0, 0), V(640, 64), weight: FontWeight.ExtraBold);
+
         var ringBack = Box(tray.SceneObject, "CountdownBack", TopRight, V(-30, 14), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = Palette.Night.WithAlpha(0.15f), RaycastTarget = false });
         var ring = Rect(ringBack.SceneObject, "imgCountdown").Stretch(6, 6, 6, 6).SceneObject.AddComponent(new Image
         {
@@ -95,6 +101,7 @@ public static class BattleOverlayBuilder
             RaycastTarget = false,
         });
         var countdown = panel.AddComponent<selectCountdown>();
+
         countdown.imgCountdown = ring;
         countdown.panel = panel;
         IconAt(ringBack.SceneObject, "imgClock", GameIcons.Clock, Center, V(0, 0), 50, Palette.Ink);
@@ -128,8 +135,9 @@ public static class BattleOverlayBuilder
         touched.RaycastTarget = false;
         touched.SceneObject.SetActive(false);
 
-        var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, 0), V(240, 240)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
-        var hand = IconAt(cardButton.SceneObject, "gbHand" + i, GameIcons.Hand, BottomRight, V(-10, -10), 90, Color.White);
+        var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, -22), V(210, 210)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
+        var itemName = Label(cardButton.SceneObject, "txtItem" + i, "", 32, Palette.Ink, Bottom, V(0, -10), V(270, 56), weight: FontWeight.ExtraBold);
+        var hand = IconAt(cardButton.SceneObject, "gbHand" + i, GameIcons.Hand, BottomRight, V(-8, -64), 90, Color.White);
         hand.SceneObject.SetActive(false);
         var glow = Panel(cardButton.SceneObject, "gbEffect" + i, Center, V(0, 0), V(280, 290), Palette.Gold.WithAlpha(0.25f), 44);
         glow.RaycastTarget = false;
@@ -142,6 +150,7 @@ public static class BattleOverlayBuilder
         b.btnSelect = cardButton;
         b.btnApply = apply;
         b.imge = icon;
+        b.txtItem = itemName;
         b.gbHand = hand.SceneObject;
         b.gbEffect = glow.SceneObject;
         b.gbTouched = touched.SceneObject;
@@ -151,7 +160,8 @@ public static class BattleOverlayBuilder
     private static SpwCmtIngame CommentStream(SceneObject root)
     {
         var area = Rect(root, "CommentStream");
-        area.Place(BottomLeft, V(30, -620), V(600, 500));
+        // Clear of the choice tray and its theme pill, so a comment never hides under them.
+        area.Place(BottomLeft, V(30, -700), V(600, 500));
         var stream = area.SceneObject.AddComponent<SpwCmtIngame>();
         var start = Rect(area.SceneObject, "startPoint");
         start.Place(BottomLeft, V(0, 0), V(10, 10), pivot: BottomLeft);
@@ -182,19 +192,27 @@ public static class BattleOverlayBuilder
         _ => Palette.Purple,
     };
 
+    // One bubble per line of praise, each knowing the rating it answers.
     private static List<unActiveGb> ReactionBubbles(SceneObject root)
     {
         var list = new List<unActiveGb>();
-        foreach (var (text, i) in Reactions.Select((t, i) => (t, i)))
+        foreach (var band in PraiseLines.Bands)
         {
-            var bubble = Panel(root, "Reaction" + i, Center, V(160, -330), V(380, 140), Color.White, 70);
-            bubble.Shadow = true;
-            bubble.Outline = Palette.HotPink;
-            bubble.OutlineWidth = 8;
-            bubble.RaycastTarget = false;
-            Label(bubble.SceneObject, "Text", text, 60, Palette.HotPink, Center, V(0, 0), V(360, 120), weight: FontWeight.ExtraBold);
-            bubble.SceneObject.SetActive(false);
-            list.Add(bubble.SceneObject.AddComponent<unActiveGb>());
+            var tint = PraiseLines.Tint(band);
+            foreach (var text in PraiseLines.For(band))
+            {
+                var bubble = Panel(root, "Reaction" + list.Count, Center, V(160, -330), V(400, 140), Color.White, 70);
+                bubble.Shadow = true;
+                bubble.Outline = tint;
+                bubble.OutlineWidth = 8;
+                bubble.RaycastTarget = false;
+                var label = Label(bubble.SceneObject, "Text", text, 60, tint, Center, V(0, 0), V(380, 120), weight: FontWeight.ExtraBold);
+                bubble.SceneObject.SetActive(false);
+                var reaction = bubble.SceneObject.AddComponent<unActiveGb>();
+                reaction.band = band;
+                reaction.txtReaction = label;
+                list.Add(reaction);
+            }
         }
 
         return list;

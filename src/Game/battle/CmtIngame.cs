@@ -29,13 +29,23 @@ public class CmtIngame : Component
         rect.MoveAnchoredYTo(y - 350, 3f).SetEase(Ease.Linear);
     }
 
+    public const float QuickFade = 5f;
+
+    private bool _fadingOut;
+
     protected override void Update()
     {
         if (cv != null)
         {
-            cv.Alpha -= 0.2f * Context.Time.DeltaTime;
+            cv.Alpha -= (_fadingOut ? QuickFade : 0.2f) * Context.Time.DeltaTime;
+            if (_fadingOut && cv.Alpha <= 0)
+            {
+                Vanish();
+            }
         }
     }
+
+    public void FadeOut() => _fadingOut = true;
 
     private void Vanish()
     {

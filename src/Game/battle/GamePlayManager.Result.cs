@@ -31,6 +31,8 @@ public partial class GamePlayManager
         idnewitem = 0;
         idtye = 0;
         int seconds = (int)timeIngame;
+        // A dance is the whole finish, so it stays framed a moment longer; a blow has been seen.
+        finishCamera?.End(FinishAction == 0 ? DanceHold : 0);
         // The show's name plate makes way for the result panel.
         ui?.gbPoint?.SetActive(false);
         ui?.gbPointTotal?.SetActive(false);
@@ -40,10 +42,22 @@ public partial class GamePlayManager
             SetCamera(cameShow, true, boss!.Transform);
             SetCamera(cameFn, false);
             AnalyticsManager.LogLevelLose(Config.currLevel, seconds);
+            RatePromptTiming.BattleLost();
             ui?.uiGamePlay?.SetActive(false);
             RandomdacneBoss();
             StopStream();
-            ui?.losePanel?.GetComponent<PanelEntrance>()?.Show();
+            ui?.losePanel?.ShowScores(TotalPlayer, TotalBoss, player?.txtName1?.Content ?? PlayerController.NoName, boss!.txtName1?.Content ?? "Your rival");
+            if (ui?.losePanel?.GetComponent<PanelEntrance>() is { } entrance)
+            {
+                if (FinishAction == 0)
+                {
+                    Context.Scheduler.AddDelayed(entrance.Show, DanceHold, owner: SceneObject);
+                }
+                else
+                {
+                    entrance.Show();
+                }
+            }
             ReportLevel("lose");
             return;
         }
@@ -92,7 +106,6 @@ public partial class GamePlayManager
                 panel.txtStar.Content = TotalPlayer.ToString(CultureInfo.InvariantCulture);
             }
 
-            panel.GetComponent<PanelEntrance>()?.Show();
             WinpanelDelay = panel.StartCoroutine(panel.Delay(this));
         }
 

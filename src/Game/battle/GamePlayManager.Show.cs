@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Tweening;
 
 namespace RunwayRivals.Game;
@@ -50,17 +51,14 @@ public partial class GamePlayManager
         SetCamera(cameFn, false);
         SetCamera(cameShow, true, bossT);
         isSpCmt = false;
+        spwcmt?.Hush();
         yield return Wait.Seconds(1.5f);
 
         PoseBoss();
         yield return Wait.Seconds(2f);
 
         ui?.gbPointTotal?.SetActive(true);
-        if (ui?.txtName != null)
-        {
-            ui.txtName.Content = boss.txtName1?.Content ?? "";
-        }
-
+        NameOnHeader(boss.txtName1);
         ui?.gbPoint?.SetActive(true);
         StartCoroutine(GbUpPointBoss());
         yield return Wait.Seconds(4f);
@@ -85,6 +83,8 @@ public partial class GamePlayManager
             sound.OnOffSound();
         }
 
+        // The header follows whoever walks the stage: from here on that is the player.
+        NameOnHeader(player.txtName1);
         player.CrossFade(AnimState.Run, timeAction);
         Context.Tweens.KillTarget(playerT);
         playerT.MoveLocalTo(gbpolySur1!.Transform.Position, 1f).SetEase(Ease.Linear);
@@ -105,11 +105,7 @@ public partial class GamePlayManager
 
         PosePlayer();
         ui?.gbPointTotal?.SetActive(true);
-        if (ui?.txtName != null)
-        {
-            ui.txtName.Content = player.txtName1?.Content ?? "";
-        }
-
+        NameOnHeader(player.txtName1);
         ui?.gbPoint?.SetActive(true);
         StartCoroutine(GbUpPointPlayer());
         yield return Wait.Seconds(3f);
@@ -127,6 +123,14 @@ public partial class GamePlayManager
         yield return Wait.Seconds(0.5f);
 
         MoveWinLose();
+    }
+
+    private void NameOnHeader(WorldText? name)
+    {
+        if (UIController.Instance?.txtName is { } header)
+        {
+            header.Content = name?.Content ?? "";
+        }
     }
 
     private void AimShow(Transform target)
@@ -231,6 +235,8 @@ public partial class GamePlayManager
         overlay?.gblikeShare?.SetActive(false);
         overlay?.gbView?.SetActive(false);
         Context.Log.Event("show", $"player={TotalPlayer} boss={TotalBoss}");
+        // The winner performs the finish: the header names her.
+        NameOnHeader(PlayerWon ? player!.txtName1 : boss!.txtName1);
 
         if (!PlayerWon)
         {
@@ -308,6 +314,9 @@ public partial class GamePlayManager
         }
 
         FinishStarted = true;
+        FinishAction = x;
+        finishCamera ??= FinishCamera.Create(SceneObject, player!.Transform, boss!.Transform);
+        finishCamera.Begin();
         Context.Log.Event("finish", $"action={x} by={(PlayerWon ? "player" : "boss")}");
         var pt = player!.Transform;
         var bt = boss!.Transform;
@@ -368,6 +377,14 @@ public partial class GamePlayManager
     }
 
     public bool FinishStarted { get; private set; }
+
+    // The move performed, once one is: 0 dance, 1 kick, 2 punch, 3 punch up, 4 side kick.
+    public int FinishAction { get; private set; } = -1;
+
+    // A dance ends the show at once; the lose panel waits this long so the winner's dance is seen.
+    public const float DanceHold = 2.5f;
+
+    public FinishCamera? finishCamera;
 
     public void ShowCam(bool isWin)
     {

@@ -174,6 +174,7 @@ public partial class GamePlayManager : Component
         }
 
         AnalyticsManager.LogLevelStart(Config.currLevel);
+        RatePromptTiming.BattleStarted();
         var ui = UIController.Instance;
         if (ui is { isCheat: true, inputField: { } field } && int.TryParse(field.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int cheat) && cheat >= 1)
         {

@@ -10,6 +10,14 @@ public class LosePanel : Component
     public SceneObject? gbBtnNoCeleb;
     public SceneObject? gbBtnCeleb;
 
+    // What the player sees of the defeat: both totals and a line that fits the margin.
+    public Text? txtTitle;
+    public Text? txtLose;
+    public Text? txtNamePlayer;
+    public Text? txtScorePlayer;
+    public Text? txtNameBoss;
+    public Text? txtScoreBoss;
+
     // Every way out loads a scene; after the first one is on its way, the others do nothing.
     private readonly RewardGuard _leave = new();
 
@@ -24,6 +32,25 @@ public class LosePanel : Component
         btnSkiplevel?.OnClick.AddListener(AdsSkiplevel);
         btnRestart?.OnClick.AddListener(Claim_restart);
         btnNext?.OnClick.AddListener(Claim_Next);
+    }
+
+    public void ShowScores(int player, int boss, string playerName, string rival)
+    {
+        var (title, line) = LoseLine.For(player, boss, rival);
+        Write(txtTitle, title);
+        Write(txtLose, line);
+        Write(txtNamePlayer, playerName);
+        Write(txtNameBoss, rival);
+        Write(txtScorePlayer, player.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Write(txtScoreBoss, boss.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void Write(Text? text, string content)
+    {
+        if (text != null)
+        {
+            text.Content = content;
+        }
     }
 
     public void Claim_tryAgain() => _leave.TryPay(() =>

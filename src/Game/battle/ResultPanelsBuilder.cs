@@ -47,7 +47,7 @@ public static class ResultPanelsBuilder
         Label(tray.SceneObject, "txtFinish", "FINISH THEM!", 60, Palette.Purple, Top, V(0, 24), V(700, 80), weight: FontWeight.ExtraBold);
         var ringBack = Box(tray.SceneObject, "ActionCountdown", TopRight, V(-30, 16), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = Palette.Night.WithAlpha(0.15f), RaycastTarget = false });
         choice.imgCountdown = Rect(ringBack.SceneObject, "imgActionCountdown").Stretch(6, 6, 6, 6).SceneObject.AddComponent(new Image { Sprite = "ui/ring", Color = Palette.Purple, Fill = ImageFill.Radial, RaycastTarget = false });
-        choice.ListSpr = [GameIcons.Crown, "ui/star", GameIcons.Hand, "ui/heart", "ui/star"];
+        choice.ListSpr = MoveIcons.Names.ToList();
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 320;
@@ -58,7 +58,7 @@ public static class ResultPanelsBuilder
             wear.Outline = Palette.Gold;
             wear.OutlineWidth = 10;
             wear.RaycastTarget = false;
-            var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -20), V(130, 130)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
+            var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -28), V(170, 170)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
             var name = Label(choose.SceneObject, "txtAction" + i, "", 38, Palette.Ink, Bottom, V(0, -18), V(270, 50), weight: FontWeight.ExtraBold);
             var ads = Box(choose.SceneObject, "imgAds" + i, TopRight, V(-8, 8), V(84, 64)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Palette.Orange, RaycastTarget = false });
             var apply = Button(card, "btnAction" + i, "GO!", Top, V(0, 264), V(230, 90), Palette.Pink, null, 46);
@@ -77,7 +77,10 @@ public static class ResultPanelsBuilder
         return choice;
     }
 
-    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor)
+    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor) =>
+        PanelShell(canvas, name, title, titleColor, out _);
+
+    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor, out Text titleText)
     {
         var root = Rect(canvas, name).Stretch().SceneObject;
         root.AddComponent<CanvasGroup>();
@@ -91,7 +94,8 @@ public static class ResultPanelsBuilder
         var ribbon = Panel(card.SceneObject, "Ribbon", Top, V(0, -50), V(700, 150), titleColor, 75);
         ribbon.Shadow = true;
         ribbon.GradientBottom = titleColor.Scale(0.8f);
-        Label(ribbon.SceneObject, "txtTitle", title, 84, Color.White, Center, V(0, 0), V(660, 130), weight: FontWeight.ExtraBold).Outline = titleColor.Scale(0.55f);
+        titleText = Label(ribbon.SceneObject, "txtTitle", title, 84, Color.White, Center, V(0, 0), V(660, 130), weight: FontWeight.ExtraBold);
+        titleText.Outline = titleColor.Scale(0.55f);
         root.SetActive(false);
         return (root, card.Rect);
     }
@@ -113,7 +117,7 @@ public static class ResultPanelsBuilder
         panel.txtStar = Label(stars.SceneObject, "txtStar", "0", 56, Palette.Ink, Center, V(30, 0), V(200, 80));
         var likes = Panel(c, "LikesRow", Top, V(160, 790), V(420, 90), Palette.Pink.WithAlpha(0.18f), 45);
         Box(likes.SceneObject, "imgLike", new Vector2(0, 0.5f), V(10, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.HotPink, RaycastTarget = false });
-        panel.txtLike = Label(likes.SceneObject, "txtLike", "0LIKES", 48, Palette.Ink, Center, V(36, 0), V(320, 80));
+        panel.txtLike = Label(likes.SceneObject, "txtLike", Winpanel.LikesText(0), 48, Palette.Ink, Center, V(36, 0), V(320, 80));
         panel.gbPar = Box(likes.SceneObject, "gbPar", Center, V(0, 0), V(10, 10)).SceneObject;
         panel.gbText = Label(c, "gbText", "Claim your prize!", 46, Palette.Purple, Top, V(0, 910), V(800, 70), weight: FontWeight.SemiBold).SceneObject;
         panel.gbText.SetActive(false);
@@ -144,11 +148,23 @@ public static class ResultPanelsBuilder
 
     private static LosePanel BuildLosePanel(SceneObject canvas)
     {
-        var (root, card) = PanelShell(canvas, "losePanel", "SO CLOSE!", Palette.Purple);
+        var (root, card) = PanelShell(canvas, "losePanel", "SO CLOSE!", Palette.Purple, out var title);
         var c = card.SceneObject;
         var panel = root.AddComponent<LosePanel>();
-        Label(c, "txtLose", "The judges loved your rival's look a little more.", 50, Palette.Ink, Top, V(0, 300), V(780, 260), weight: FontWeight.SemiBold).Wrap = true;
-        Box(c, "imgBroken", Top, V(0, 600), V(260, 260)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.Candy, RaycastTarget = false });
+        panel.txtTitle = title;
+
+        // Both totals side by side, the rival's in her winning gold.
+        (panel.txtNamePlayer, panel.txtScorePlayer) = ScorePill(c, "Player", -215, Palette.Purple);
+        (panel.txtNameBoss, panel.txtScoreBoss) = ScorePill(c, "Boss", 215, Palette.Orange);
+        var vs = Panel(c, "imgVs", Top, V(0, 215), V(110, 110), Palette.HotPink, 55);
+        vs.Outline = Color.White;
+        vs.OutlineWidth = 6;
+        vs.RaycastTarget = false;
+        Label(vs.SceneObject, "txtVs", "VS", 46, Color.White, Center, V(0, 0), V(100, 80), weight: FontWeight.ExtraBold);
+
+        panel.txtLose = Label(c, "txtLose", "The judges loved your rival's look a little more.", 48, Palette.Ink, Top, V(0, 440), V(800, 200), weight: FontWeight.SemiBold);
+        panel.txtLose.Wrap = true;
+        Box(c, "imgBroken", Top, V(0, 670), V(220, 220)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.Candy, RaycastTarget = false });
 
         var normal = Rect(c, "gbBtnNoCeleb").Stretch().SceneObject;
         panel.btnTry = Button(normal, "btnTry", "TRY AGAIN", Top, V(0, 960), V(620, 140), Palette.Pink, null, 56);
@@ -164,5 +180,17 @@ public static class ResultPanelsBuilder
         panel.btnNext = Button(celeb, "btnNext", "NEXT", Top, V(0, 1130), V(520, 110), Palette.Purple, null, 46);
         panel.gbBtnCeleb = celeb;
         return panel;
+    }
+
+    private static (Text Name, Text Score) ScorePill(SceneObject card, string who, float x, Color color)
+    {
+        var pill = Panel(card, "gbScore" + who, Top, V(x, 150), V(340, 230), color.WithAlpha(0.14f), 44);
+        pill.Outline = color;
+        pill.OutlineWidth = 6;
+        pill.RaycastTarget = false;
+        var name = Label(pill.SceneObject, "txtName" + who, "", 40, color.Scale(0.8f), Top, V(0, 16), V(300, 60), weight: FontWeight.ExtraBold);
+        var score = Label(pill.SceneObject, "txtScore" + who, "0", 110, color, Top, V(0, 76), V(300, 130), weight: FontWeight.ExtraBold);
+        score.Outline = Color.White;
+        return (name, score);
     }
 }

@@ -73,8 +73,15 @@ public class SetUpItem : Component
             return;
         }
 
+        if (UIGamePlay.instance?.txtTopic is { } topic)
+        {
+            topic.Content = TopicLine(manager.Row.themename);
+        }
+
         RandomIDSkin(catalogue, ids);
     }
+
+    public static string TopicLine(string theme) => theme.Length > 0 ? "THEME: " + theme.ToUpperInvariant() : "STRIKE A LOOK";
 
     // Shuffles the gate's list in place and shows as many of its items as there are buttons.
     public void RandomIDSkin(List<ItemInfo> itemInfo, List<int> setup)
@@ -133,7 +140,15 @@ public class SetUpItem : Component
         var bossBand = RivalTakes(manager, boss, type, bossItem);
 
         UIGamePlay.instance?.gbSelect?.SetActive(false);
-        UIGamePlay.instance?.ActiveCmt();
+        if (playerBand is { } rated)
+        {
+            UIGamePlay.instance?.ActiveCmt(rated);
+        }
+        else
+        {
+            UIGamePlay.instance?.ActiveCmt();
+        }
+
         Report(type, pressed.id, playerBand, bossItem.ID, bossBand);
     }
 

@@ -26,6 +26,9 @@ public class SetUpItemBtn : Component
     // The card's highlight while its item is being tried on.
     public SceneObject? gbTouched;
 
+    // The item's name under its icon, so the player knows what she is picking.
+    public Text? txtItem;
+
     protected override void Start()
     {
         btnSelect?.OnClick.AddListener(Claim_selec);
@@ -65,7 +68,20 @@ public class SetUpItemBtn : Component
             }
         }
 
+        if (txtItem != null)
+        {
+            txtItem.Content = ItemName(item);
+        }
+
         CheckTutorial();
+    }
+
+    public static string ItemName(ItemInfo item)
+    {
+        var list = DataUserIngame.Content.ItemTable.ListOf(item.types);
+        return list != null && item.ID >= 0 && item.ID < list.Count && list[item.ID].name.Length > 0
+            ? list[item.ID].name
+            : SetUpItem.CategoryNames[Math.Clamp(item.types, 0, 4)].ToUpperInvariant();
     }
 
     public void CheckTutorial()

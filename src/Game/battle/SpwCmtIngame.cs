@@ -20,7 +20,38 @@ public class SpwCmtIngame : Component
         }
     }
 
+    // A line is not drawn again while it could still be on screen (a comment lives 2.3 s and
+    // one comes every 0.8 s), nor just after: a chat that repeats itself reads as a loop.
+    public const int NoRepeatWithin = 4;
+
+    private readonly Queue<int> _recent = new();
+
     public void StartStream() => StartCoroutine(Delaycmt());
+
+    internal int NextTemplate()
+    {
+        var fresh = Enumerable.Range(0, listcmnt.Count).Where(i => !_recent.Contains(i)).ToList();
+        int pick = fresh.Count > 0 ? fresh[Context.Random.Range(0, fresh.Count)] : Context.Random.Range(0, listcmnt.Count);
+        _recent.Enqueue(pick);
+        while (_recent.Count > Math.Min(NoRepeatWithin, listcmnt.Count - 1))
+        {
+            _recent.Dequeue();
+        }
+
+        return pick;
+    }
+
+    // The close-up camera takes over: the comments on screen fade out at once, so none crosses a face.
+    public void Hush()
+    {
+        // Only the live copies: the templates are inactive children and stay as they are.
+        var live = new List<CmtIngame>();
+        SceneObject.GetComponentsInChildren(live);
+        foreach (var comment in live)
+        {
+            comment.FadeOut();
+        }
+    }
 
     public IEnumerator Delaycmt()
     {
@@ -32,7 +63,7 @@ public class SpwCmtIngame : Component
                 yield break;
             }
 
-            var copy = listcmnt[Context.Random.Range(0, listcmnt.Count)].Clone(SceneObject);
+            var copy = listcmnt[NextTemplate()].Clone(SceneObject);
             copy.SetActive(true);
             var at = startPoint?.AnchoredPosition ?? Vector2.Zero;
             copy.GetComponent<CmtIngame>()?.ActiveDoMove(at.X, at.Y, 0);

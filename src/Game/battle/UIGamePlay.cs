@@ -15,6 +15,9 @@ public class UIGamePlay : Component
     public SceneObject? gbSelect;
     public SceneObject? gblikeShare;
     public SceneObject? gbView;
+
+    // The level's theme on the choice tray.
+    public Text? txtTopic;
     public List<unActiveGb> listcmt = new();
     public Coroutine? UnActive;
 
@@ -69,6 +72,29 @@ public class UIGamePlay : Component
         var bubble = listcmt[Context.Random.Range(0, listcmt.Count)];
         UnActive = StartCoroutine(ShowBubble(bubble));
     }
+
+    // The bubble after a rated pick says what the pick was worth; a weak one is never called iconic.
+    public void ActiveCmt(RatingBand band)
+    {
+        var fitting = listcmt.Where(b => b.band == band).ToList();
+        if (fitting.Count == 0)
+        {
+            ActiveCmt();
+            return;
+        }
+
+        // One bubble at a time: a new pick replaces the last one's words rather than stacking on them.
+        foreach (var other in listcmt)
+        {
+            other.SceneObject.SetActive(false);
+        }
+
+        StopCoroutine(UnActive);
+        var bubble = fitting[Context.Random.Range(0, fitting.Count)];
+        UnActive = StartCoroutine(ShowBubble(bubble));
+    }
+
+    public unActiveGb? ShownReaction => listcmt.FirstOrDefault(b => b.SceneObject.ActiveSelf);
 
     private IEnumerator ShowBubble(unActiveGb bubble)
     {

@@ -110,21 +110,31 @@ public partial class Winpanel : Component
         Reveal(manager.portraitSprite);
     }
 
+    // The panel comes up only now, with the photo in its frame and the likes already written, so
+    // its first frame is never an empty frame or a zero.
     public void Reveal(string? photoSprite)
     {
         ShowPrize(photoSprite);
         ActiveBtnWinPanel(idx);
     }
 
-    // The photo pops in and the two prizes are written; the bonus stage's reveal shares it.
+    // The bonus stage's reveal shares this part.
     public void ShowPrize(string? photoSprite)
     {
+        if (imgPlayer != null)
+        {
+            imgPlayer.Sprite = photoSprite;
+        }
+
+        idxlike = idx;
+        WriteLikes();
+        GetComponent<PanelEntrance>()?.Show();
         MusicandSound.ins?.SoundSnapShot();
         if (gbImg != null)
         {
             gbImg.SetActive(true);
-            gbImg.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1);
-            gbImg.Transform.ScaleTo(new Vector3(1, 1, 1), 1f).SetEase(Ease.OutBack);
+            gbImg.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
+            gbImg.Transform.ScaleTo(new Vector3(1, 1, 1), 0.6f).SetEase(Ease.OutBack);
         }
 
         if (txtGem != null)
@@ -135,11 +145,6 @@ public partial class Winpanel : Component
         if (txtXgem != null)
         {
             txtXgem.Content = Saturating.Multiply(Gem, Xgem).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (imgPlayer != null)
-        {
-            imgPlayer.Sprite = photoSprite;
         }
     }
 
@@ -185,9 +190,11 @@ public partial class Winpanel : Component
     {
         if (txtLike != null)
         {
-            txtLike.Content = idxlike.ToString(CultureInfo.InvariantCulture) + "LIKES";
+            txtLike.Content = LikesText(idxlike);
         }
     }
+
+    public static string LikesText(int likes) => likes.ToString(CultureInfo.InvariantCulture) + " LIKES";
 
     public IEnumerator delaybtn(bool fireworks)
     {

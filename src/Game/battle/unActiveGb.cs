@@ -5,6 +5,10 @@ public class unActiveGb : Component
 {
     public List<SceneObject> partical = new();
 
+    // The rating this bubble's words answer, and the words themselves.
+    public RatingBand band;
+    public Text? txtReaction;
+
     public void PlayEffects()
     {
         foreach (var p in partical)

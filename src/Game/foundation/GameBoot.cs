@@ -56,7 +56,11 @@ public static class GameBoot
     }
 
     // Pictures the UI names; registering twice just replaces them.
-    private static void RegisterArt() => GameIcons.RegisterAll(RunwayRivals.Engine.Rendering.SpriteLibrary.Shared);
+    private static void RegisterArt()
+    {
+        GameIcons.RegisterAll(RunwayRivals.Engine.Rendering.SpriteLibrary.Shared);
+        MoveIcons.RegisterAll(RunwayRivals.Engine.Rendering.SpriteLibrary.Shared);
+    }
 
     public static void ResetLaunchStatics()
     {
@@ -70,6 +74,8 @@ public static class GameBoot
         MusicandSound.ResetStatics();
         SplashScene.NetworkCheck = null;
         SetUpItem.ResetStatics();
+        RatePromptTiming.ResetStatics();
+        VideoNotice.ResetStatics();
         foreach (var reset in SceneResets)
         {
             reset();

@@ -28,6 +28,22 @@ public class SplashScene : Component
 
     public void Load() => isOutOfLoading = true;
 
+    // The first half of the bar is the scene's load, the second the wait after it. The wait's end
+    // is known only once the ad layer is ready (two seconds more) or at the backstop, so until then
+    // the bar creeps towards the backstop and stops short of full: a full bar means "opening now".
+    public static float BarProgress(float load, bool opening, bool adsReady, float waitedSinceLoad, float sinceStart)
+    {
+        if (opening)
+        {
+            return 1;
+        }
+
+        float toBackstop = Math.Clamp(sinceStart / Config.TIME_WAIT_LOADING, 0, 1);
+        float toReady = adsReady ? Math.Clamp(waitedSinceLoad / 2f, 0, 1) : 0;
+        float wait = 0.95f * Math.Max(toBackstop, toReady);
+        return Math.Clamp(0.5f * Math.Clamp(load / 0.9f, 0, 1) + 0.5f * wait, 0, 0.975f);
+    }
+
     public IEnumerator LoadScene()
     {
         yield return null;
@@ -51,9 +67,7 @@ public class SplashScene : Component
                 }
             }
 
-            // The bar fills with the load and then with the wait, so it never sits still.
-            float waited = Math.Max(count / 2f, (float)(Context.Time.Time / Config.TIME_WAIT_LOADING));
-            Progress = Math.Clamp(0.5f * (_load.Progress / 0.9f) + 0.5f * waited, 0, 1);
+            Progress = BarProgress(_load.Progress, _load.AllowSceneActivation, Config.FIRST_LOAD_ADS_DONE, count, (float)Context.Time.Time);
             yield return null;
         }
     }

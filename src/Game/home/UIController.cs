@@ -229,6 +229,12 @@ public class UIController : Component
             return;
         }
 
+        if (RatePromptTiming.Hold)
+        {
+            RatePromptTiming.HomeShown();
+            return;
+        }
+
         ratePopup.SceneObject.SetActive(true);
         btnUpLike?.SceneObject.SetActive(false);
         btnUpWinPrize?.SceneObject.SetActive(false);

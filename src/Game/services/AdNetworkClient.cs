@@ -62,6 +62,9 @@ public sealed class AdNetworkClient : IRewardedVideoListener
 
     public bool IsRewardedVideoAvailable() => _provider.IsReady(_adUnitId);
 
+    // The last video asked for never reached the screen (none loaded, or the service refused it).
+    public bool DisplayFailed { get; private set; }
+
     public bool ShowRewardedVideo(Action<bool> onCompleted, string? where)
     {
         // A caller still waiting hears "no reward" now: its video is being replaced, and an answer
@@ -73,8 +76,10 @@ public sealed class AdNetworkClient : IRewardedVideoListener
         }
 
         strWhere = string.IsNullOrEmpty(where) ? "unknown" : where;
+        DisplayFailed = false;
         if (!IsRewardedVideoAvailable())
         {
+            DisplayFailed = true;
             Answer(onCompleted, false);
             return false;
         }
@@ -101,6 +106,7 @@ public sealed class AdNetworkClient : IRewardedVideoListener
     public void OnRewardedAdDisplayFailed(string adUnitId, string error) => _mainThread.Enqueue(() =>
     {
         _owner.Context.Log.Warning("rewarded video could not be shown: " + error);
+        DisplayFailed = true;
         LoadRewardedAd();
 
         // Nothing is on screen, so neither a reward nor a close will follow to answer for it.

@@ -130,7 +130,16 @@ public class AdsController : Component
             NetworkController.instance?.CheckNetwork();
         }
 
-        bool shown = adNetworkClient.ShowRewardedVideo(onCompleted, where);
+        RatePromptTiming.VideoRequested();
+        bool shown = adNetworkClient.ShowRewardedVideo(ok =>
+        {
+            if (!ok)
+            {
+                VideoNotice.Show(Context, adNetworkClient.DisplayFailed ? VideoNotice.Unavailable : VideoNotice.NotWatched);
+            }
+
+            onCompleted(ok);
+        }, where);
         if (shown)
         {
             AnalyticsManager.LogShowReward(adNetworkClient.strWhere, Config.currLevel);

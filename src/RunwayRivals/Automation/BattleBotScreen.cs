@@ -13,6 +13,9 @@ public sealed class BattleBotScreen : IBotScreen
     private SetUpItemBtn? _pick;
     private int _actionPick = -1;
     private string? _panelPick;
+    // Buttons already tapped on the panel that is still up: a video that was refused leaves its
+    // button there, and a player would then take another way on.
+    private readonly HashSet<string> _tapped = new();
 
     public BattleBotScreen(IBotScreen home) => _home = home;
 
@@ -34,7 +37,7 @@ public sealed class BattleBotScreen : IBotScreen
             return Pick(bot, bot.Mode == "random" ? ["btnTry", "btnSkiplevel", "btnRestart", "btnNext"] : ["btnTry", "btnNext"]);
         }
 
-        if (ui?.chosebg is { ActiveInHierarchy: true } && ChoseActionUI.ins is { isAttack: true } choice)
+        if (ui?.chosebg is { ActiveInHierarchy: true } && ChoseActionUI.ins is { } choice && GamePlayManager.instance is { FinishStarted: false })
         {
             return FinishingMove(bot, choice);
         }
@@ -46,6 +49,7 @@ public sealed class BattleBotScreen : IBotScreen
         }
 
         _panelPick = null;
+        _tapped.Clear();
         return _home.Act(bot);
     }
 
@@ -53,6 +57,12 @@ public sealed class BattleBotScreen : IBotScreen
     private bool Pick(BotPlayer bot, string[] names)
     {
         var open = names.Where(bot.Tapper.CanTap).ToList();
+        var untried = open.Where(n => !_tapped.Contains(n)).ToList();
+        if (untried.Count > 0)
+        {
+            open = untried;
+        }
+
         if (open.Count == 0)
         {
             return false;
@@ -63,7 +73,13 @@ public sealed class BattleBotScreen : IBotScreen
             _panelPick = bot.Mode == "random" ? open[bot.Random.Range(0, open.Count)] : open[0];
         }
 
-        return bot.TapWhenReady(_panelPick);
+        if (!bot.TapWhenReady(_panelPick))
+        {
+            return false;
+        }
+
+        _tapped.Add(_panelPick);
+        return true;
     }
 
     private bool UnlockPanel(BotPlayer bot, panelUnlockItem panel)
@@ -82,6 +98,13 @@ public sealed class BattleBotScreen : IBotScreen
         if (offers.Count == 0)
         {
             return false;
+        }
+
+        // The countdown stopped with the panel still up: the confirmed move's video was refused, so
+        // the equipped move, always offered and owned, goes instead.
+        if (!choice.isAttack)
+        {
+            _actionPick = 0;
         }
 
         if (_actionPick < 0 || _actionPick >= offers.Count)

@@ -11,6 +11,8 @@ public static class PoseMath
         (CharacterBones.FootL, new Vector3(0, -0.074f, 0.112f), 0.008f),
         (CharacterBones.FootR, new Vector3(0, -0.035f, -0.024f), 0.012f),
         (CharacterBones.FootR, new Vector3(0, -0.074f, 0.112f), 0.008f),
+        (CharacterBones.FootL, new Vector3(0, -0.076f, 0.17f), 0.005f),
+        (CharacterBones.FootR, new Vector3(0, -0.076f, 0.17f), 0.005f),
         (CharacterBones.LowerLegL, new Vector3(0, 0, 0.01f), 0.045f),
         (CharacterBones.LowerLegR, new Vector3(0, 0, 0.01f), 0.045f),
         (CharacterBones.Hips, new Vector3(0, -0.02f, 0), 0.14f),

@@ -9,6 +9,7 @@ public static class ShoeModels
     public static void Build(GarmentBuilder g)
     {
         g.PrintSpan(0.16f, -0.01f);
+        var start = g.B.Here;
         foreach (var side in new[] { 1f, -1f })
         {
             switch (g.Item.style)
@@ -29,7 +30,13 @@ public static class ShoeModels
                 default: Sneaker(g, side, high: false); break;
             }
         }
+
+        // The doll stands with her soles on the floor: whatever a style's padding or fluff pushed
+        // under it would show as a sunk foot, so it is flattened onto the floor.
+        g.B.Warp(start, p => new Vector3(p.X, MathF.Max(p.Y, Floor), p.Z));
     }
+
+    private const float Floor = -0.004f;
 
     private static float X(float side) => BodyShape.Joint(FootL, side).X;
 

@@ -134,9 +134,11 @@ public class ThemedFlowTests
         Assert.Equal("collection idol 0 lose", after[1]);
 
         // The lose panel's way on goes home, where the mode ends.
-        Assert.True(home.Game.RunUntil(() => home.Shown("btnTry") || home.Shown("btnNext"), 20));
-        home.Tap(home.Shown("btnTry") ? "btnTry" : "btnNext");
-        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.GamePlay && UIController.Instance != null && home.Shown("btnStart"), 20));
+        // The panel's buttons take taps once it has come in (after the rival's finishing move).
+        var tapper = new Tapper(home.Game.Context);
+        Assert.True(home.Game.RunUntil(() => tapper.CanTap("btnTry") || tapper.CanTap("btnNext"), 20), string.Join("\n", home.Game.Log.TakeLast(12)));
+        home.Tap(tapper.CanTap("btnTry") ? "btnTry" : "btnNext");
+        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.GamePlay && UIController.Instance != null && home.Shown("btnStart"), 20), string.Join("\n", home.Game.Log.TakeLast(12)));
         Assert.False(home.Data.isCelebMode);
         Assert.Equal((4, 0), (home.Data.userLevel, home.Data.idxCelebMode));
     }
@@ -158,9 +160,10 @@ public class ThemedFlowTests
         home.Ui.PlayPrincess();
         var after = PlayOne(home, "idle");
         Assert.Contains(" lose ", after[0]);
-        Assert.True(home.Game.RunUntil(() => home.Shown("btnSkiplevel"), 20));
+        var tapper = new Tapper(home.Game.Context);
+        Assert.True(home.Game.RunUntil(() => tapper.CanTap("btnSkiplevel"), 20), string.Join("\n", home.Game.Log.TakeLast(12)));
         home.Tap("btnSkiplevel");
-        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.GamePlay && UIController.Instance != null && home.Shown("btnStart"), 20));
+        Assert.True(home.Game.RunUntil(() => home.Game.SceneName == SceneList.GamePlay && UIController.Instance != null && home.Shown("btnStart"), 20), string.Join("\n", home.Game.Log.TakeLast(12)));
         Assert.Equal((4, 3, false), (home.Data.userLevel, home.Data.idxPrincessMode, home.Data.isPrincess));
     }
 

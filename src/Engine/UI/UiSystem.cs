@@ -102,6 +102,8 @@ public sealed class UiSystem
         {
             var item = list[i];
             if (!item.Graphic.RaycastTarget || !item.BlocksPointer) continue;
+            // A control scaled down to nothing (a panel that shrank away) is gone for the finger too.
+            if (item.Rect.Width <= 0 || item.Rect.Height <= 0) continue;
             if (item.Clip is { } clip && !clip.Contains(point)) continue;
             if (item.Rect.Contains(point)) return item.Graphic;
         }

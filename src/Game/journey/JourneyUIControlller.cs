@@ -59,6 +59,7 @@ public class JourneyUIControlller : Component
     private ScheduledTask? _hintHide;
     private ScheduledTask? _notice;
     private Coroutine? _photo;
+    private bool _closingTake;
     private bool _leaving;
 
     public static DataGame Data => DataUserIngame.gameData;
@@ -292,6 +293,7 @@ public class JourneyUIControlller : Component
 
         if (gbpaneltake != null)
         {
+            _closingTake = false;
             gbpaneltake.SetActive(true);
             Context.Tweens.KillTarget(gbpaneltake.Transform);
             gbpaneltake.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
@@ -329,9 +331,21 @@ public class JourneyUIControlller : Component
             return;
         }
 
+        // A second tap while the card shrinks must not start the shrink again, or quick taps keep
+        // it on screen for ever.
+        if (_closingTake || !gbpaneltake.ActiveSelf)
+        {
+            return;
+        }
+
+        _closingTake = true;
         var t = gbpaneltake.Transform;
         Context.Tweens.KillTarget(t);
-        t.ScaleTo(0f, PhotoPanelSeconds).SetTarget(t).OnComplete(() => gbpaneltake.SetActive(false));
+        t.ScaleTo(0f, PhotoPanelSeconds).SetTarget(t).OnComplete(() =>
+        {
+            gbpaneltake.SetActive(false);
+            _closingTake = false;
+        });
     }
 
     public void WatchTicket() => _ticketVideo.Ask(JourneyRules.TicketPlacement, () =>

@@ -169,6 +169,28 @@ public class JourneySceneTests
     }
 
     [Fact]
+    public void Taps_on_the_photo_card_while_it_shrinks_away_do_not_keep_it_on_screen()
+    {
+        using var j = new JourneyHarness(Full);
+        j.Tap("btnTakeCamera");
+        Assert.True(j.Game.RunUntil(() => j.Shown("btnBackTake"), 5));
+
+        // A quick finger taps again and again, each tap well inside the card's shrink; the card is
+        // gone once its one shrink has run.
+        for (int i = 0; i < 12 && j.Shown("gbpaneltake"); i++)
+        {
+            if (j.Shown("btnBackTake"))
+            {
+                j.Tap("btnBackTake");
+            }
+
+            j.Game.Frames(20);
+        }
+
+        Assert.False(j.Shown("gbpaneltake"));
+    }
+
+    [Fact]
     public void Entering_with_a_full_room_offers_the_reset_without_a_new_photo()
     {
         using var j = new JourneyHarness(Full);

@@ -1,0 +1,48 @@
+using RunwayRivals.Game;
+
+namespace RunwayRivals.Automation;
+
+// The ranking ladder: the intro's start button on a first visit, then the result panel. "perfect"
+// takes the video for the extra tickets; "random" takes it or declines, its own pick per visit. A
+// video that pays nothing (refused, closed early) is not asked again: the bot declines instead.
+public sealed class RankingBotScreen : IBotScreen
+{
+    private panelNextRank? _panel;
+    private bool _wantsVideo;
+    private bool _askedVideo;
+
+    public bool Act(BotPlayer bot)
+    {
+        if (bot.Tapper.CanTap("btnEvent"))
+        {
+            return bot.TapWhenReady("btnEvent");
+        }
+
+        var panel = ManagerRanking.Instance?.panelNext;
+        if (panel == null || !panel.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (panel != _panel)
+        {
+            _panel = panel;
+            _wantsVideo = bot.Mode != "random" || bot.Random.Range(0, 2) == 0;
+            _askedVideo = false;
+        }
+
+        if (bot.Tapper.CanTap("btnNextRank"))
+        {
+            return bot.TapWhenReady("btnNextRank");
+        }
+
+        if (_wantsVideo && !_askedVideo && bot.Tapper.CanTap("btnX2"))
+        {
+            _askedVideo = bot.TapWhenReady("btnX2");
+            return _askedVideo;
+        }
+
+        // Declining waits until "No thanks" shows, and while a video answers it is not there to tap.
+        return bot.Tapper.CanTap("btnNothanks") && bot.TapWhenReady("btnNothanks");
+    }
+}

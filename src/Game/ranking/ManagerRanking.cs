@@ -45,6 +45,7 @@ public class ManagerRanking : Component
     public float totalStar;
     public bool isCountdown;
     public InSceneAdsSetup? inSceneAds;
+    public OcclusionCuller? culler;
 
     // The place the player stood on when the scene started (A); locationBefor is the new one (B).
     public int locationAfter;
@@ -352,6 +353,8 @@ public class ManagerRanking : Component
 
         model?.RotateLocalTo(new Vector3(0, 180, 0), 0.5f);
         MusicandSound.ins?.SoundTakePodium();
+        // No stars are counted on this path; the label shows the first place all the same.
+        player?.ShowRank(RankingLadder.RankOf(Last));
         player?.Play("dance");
         Show(cameraMain, false);
         Show(cameraUnlockAll, false);
@@ -381,6 +384,7 @@ public class ManagerRanking : Component
         }
 
         player?.Play("dance");
+        player?.ShowRank(RankingLadder.RankOf(locationBefor));
         var top = stateRanks[locationBefor];
         top.gbBoss?.SetActive(false);
         var at = top.FigurePosition;
@@ -536,5 +540,13 @@ public class ManagerRanking : Component
         }
     }
 
-    private static void Show(Component? c, bool on) => c?.SceneObject.SetActive(on);
+    private void Show(Component? c, bool on)
+    {
+        c?.SceneObject.SetActive(on);
+        if (c is Camera && culler != null && Context.Cameras.Main is { } main)
+        {
+            // The culler judges by the camera that draws: the intro's, then the climb's.
+            culler.mainCamera = main;
+        }
+    }
 }

@@ -18,7 +18,7 @@ public static class RankingUiBuilder
         manager.canvas1 = Intro(scene, manager);
         var canvas = Canvas(scene, "canvas2", 1);
         manager.canvas2 = canvas;
-        Bar(canvas, DataUserIngame.gameData.typeRank);
+        manager.gbrank = Bar(canvas, DataUserIngame.gameData.typeRank);
         manager.panelNext = ResultPanel(canvas, manager);
         manager.canvas1.SetActive(false);
     }
@@ -30,7 +30,7 @@ public static class RankingUiBuilder
         manager.gbPanelJoinEvent = panel;
         var shade = Fill(panel, "IntroShade", Color.Hex("#2A0F5C").WithAlpha(0.0f), Color.Hex("#2A0F5C").WithAlpha(0.7f));
         shade.RaycastTarget = false;
-        var card = PopupLayout.Card(panel, "IntroCard", V(0, 360), V(920, 760));
+        var card = PopupLayout.Card(panel, "IntroCard", V(0, 380), V(920, 860));
         PopupLayout.Ribbon(card.SceneObject, "IntroRibbon", "RANKING", 620, Palette.HotPink);
         var title = Label(card.SceneObject, "txtIntroTitle", "CLIMB THE LADDER!", 72, Palette.Purple, Top, V(0, 150), V(860, 100), weight: FontWeight.ExtraBold);
         title.Shadow = false;
@@ -39,17 +39,17 @@ public static class RankingUiBuilder
         body.Wrap = true;
         for (int tier = 1; tier < RankingLadder.Tiers; tier++)
         {
-            TierBadges.Medal(card.SceneObject, "IntroMedal" + tier, tier, Top, V(-300 + (tier - 1) * 150, 480), 118);
+            TierBadges.Medal(card.SceneObject, "IntroMedal" + tier, tier, Top, V(-300 + (tier - 1) * 150, 470), 118);
         }
 
-        manager.btnEvent = Button(card.SceneObject, "btnEvent", "START", Bottom, V(0, -40), V(520, 150), Palette.Green, null, 64);
+        manager.btnEvent = Button(card.SceneObject, "btnEvent", "START", Bottom, V(0, -44), V(520, 150), Palette.Green, null, 64);
         Pulse(manager.btnEvent.SceneObject);
         return canvas;
     }
 
     // The bar across the top: the tier medals sit where their checkpoints lie on it, each under a
     // lock until its tier is reached.
-    private static void Bar(SceneObject canvas, int tier)
+    private static SceneObject Bar(SceneObject canvas, int tier)
     {
         var header = Panel(canvas, "RankHeader", Top, V(0, 40), V(1000, 250), Color.White.WithAlpha(0.9f), 56);
         header.Shadow = true;
@@ -84,6 +84,8 @@ public static class RankingUiBuilder
             PopupLayout.Icon(locked.SceneObject, "TierLockIcon" + k, HomeIcons.Lock, Center, V(0, 0), 50, Color.White);
             bar.listImg.Add(locked.SceneObject);
         }
+
+        return header.SceneObject;
     }
 
     private static panelNextRank ResultPanel(SceneObject canvas, ManagerRanking manager)
@@ -108,21 +110,22 @@ public static class RankingUiBuilder
 
         var card = PopupLayout.Card(root, "ResultCard", V(0, 260), V(900, 1060));
         PopupLayout.Ribbon(card.SceneObject, "ResultRibbon", "NEW RANK", 600, Palette.HotPink);
-        var rays = PopupLayout.Decor(card.SceneObject, "gbEffect", Top, V(0, 120), V(520, 520), Palette.Gold.WithAlpha(0.8f), 0, RaysSprite);
+        // Centred on the medal, so the rays turn about it.
+        var rays = PopupLayout.Decor(card.SceneObject, "gbEffect", Center, V(0, -250), V(600, 600), Palette.Gold.WithAlpha(0.6f), 0, RaysSprite);
         rays.SceneObject.AddComponent<UiSpin>().degreesPerSecond = 25;
         panel.gbEffect = rays.SceneObject;
         for (int tier = 0; tier < RankingLadder.Tiers; tier++)
         {
             var image = Rect(card.SceneObject, "TierImage" + tier).Stretch().SceneObject;
-            TierBadges.Medal(image, "TierPicture" + tier, tier, Top, V(0, 170), 320);
-            var name = Label(image, "txtTier" + tier, TierLooks.Name(tier), 64, TierLooks.ColorOf(tier).Scale(0.8f), Top, V(0, 500), V(800, 90), weight: FontWeight.ExtraBold);
+            TierBadges.Medal(image, "TierPicture" + tier, tier, Top, V(0, 120), 320);
+            var name = Label(image, "txtTier" + tier, TierLooks.Name(tier), 64, TierLooks.ColorOf(tier).Scale(0.8f), Top, V(0, 452), V(800, 90), weight: FontWeight.ExtraBold);
             name.Shadow = false;
             image.SetActive(false);
             panel.images.Add(image);
         }
 
-        panel.txtRank = Label(card.SceneObject, "txtRankPlace", "#500", 56, Palette.Ink, Top, V(0, 590), V(800, 80), weight: FontWeight.ExtraBold);
-        var collect = Panel(card.SceneObject, "CollectRow", Top, V(0, 690), V(560, 110), Palette.Gold, 55);
+        panel.txtRank = Label(card.SceneObject, "txtRankPlace", "#500", 56, Palette.Ink, Top, V(0, 542), V(800, 76), weight: FontWeight.ExtraBold);
+        var collect = Panel(card.SceneObject, "CollectRow", Top, V(0, 636), V(560, 110), Palette.Gold, 55);
         collect.GradientBottom = Palette.Orange;
         collect.Outline = Color.White;
         collect.OutlineWidth = 5;
@@ -131,11 +134,11 @@ public static class RankingUiBuilder
         panel.txtCollectTicket = Label(collect.SceneObject, "txtCollectTicket", "COLLECT  0", 54, Color.White, Center, V(40, 0), V(440, 96), weight: FontWeight.ExtraBold);
         panel.txtCollectTicket.Outline = Palette.Orange.Scale(0.6f);
 
-        var coins = Box(card.SceneObject, "coinParent", Top, V(0, 745), V(10, 10));
+        var coins = Box(card.SceneObject, "coinParent", Top, V(0, 686), V(10, 10));
         manager.coinParent = coins;
         manager.PfTicket = TicketIcon(card.SceneObject);
 
-        panel.btnX2 = Button(card.SceneObject, "btnX2", "", Bottom, V(0, -150), V(560, 140), Palette.Green);
+        panel.btnX2 = Button(card.SceneObject, "btnX2", "", Bottom, V(0, -138), V(560, 140), Palette.Green);
         var play = PopupLayout.Icon(panel.btnX2.SceneObject, "btnX2Play", BuiltInSprites.Play, new Vector2(0, 0.5f), V(70, 0), 60, Color.White);
         play.RaycastTarget = false;
         panel.txtX2ticket = Label(panel.btnX2.SceneObject, "txtX2ticket", "+0", 60, Color.White, Center, V(10, 0), V(240, 110), weight: FontWeight.ExtraBold);
@@ -143,8 +146,8 @@ public static class RankingUiBuilder
         PopupLayout.Icon(panel.btnX2.SceneObject, "btnX2Ticket", BuiltInSprites.Ticket, new Vector2(1, 0.5f), V(-80, 0), 70, Color.White);
         Pulse(panel.btnX2.SceneObject);
 
-        panel.btnNothanks = Button(card.SceneObject, "btnNothanks", "No thanks", Bottom, V(0, -40), V(360, 90), Color.Hex("#B9A7D6"), null, 40);
-        panel.nextRankButton = Button(card.SceneObject, "btnNextRank", "NEXT", Bottom, V(0, -70), V(480, 150), Palette.Pink, null, 64);
+        panel.btnNothanks = Button(card.SceneObject, "btnNothanks", "No thanks", Bottom, V(0, -30), V(360, 88), Color.Hex("#B9A7D6"), null, 40);
+        panel.nextRankButton = Button(card.SceneObject, "btnNextRank", "NEXT", Bottom, V(0, -100), V(480, 150), Palette.Pink, null, 64);
         panel.btnX2.SceneObject.SetActive(false);
         panel.btnNothanks.SceneObject.SetActive(false);
         panel.nextRankButton.SceneObject.SetActive(false);

@@ -21,8 +21,7 @@ public static class RankingWorldBuilder
         var outfits = new OutfitModelFactory(world, items);
         FillCatalogues(skins, outfits, items);
 
-        var ladder = scene.Create("gbrank", world);
-        manager.gbrank = ladder;
+        var ladder = scene.Create("Ladder", world);
         var steps = scene.Create("Steps", ladder);
         for (int first = 0; first < RankingLadder.Places; first += LadderArt.StepsPerMesh)
         {
@@ -31,6 +30,7 @@ public static class RankingWorldBuilder
 
         LadderArt.TopArch(ladder);
         var culler = world.AddComponent<OcclusionCuller>();
+        manager.culler = culler;
         var places = scene.Create("Places", ladder);
         var looks = CharacterLook.Extras.Concat([CharacterLook.Boss]).ToList();
         for (int i = 0; i < RankingLadder.Places; i++)
@@ -39,11 +39,32 @@ public static class RankingWorldBuilder
         }
 
         manager.player = Player(scene, world, items);
-        manager.gbAds = SponsorBillboard.Build(scene, Vector3.Zero, 180, world, "gbAds").SceneObject;
-        manager.gbAdsJointevent = SponsorBillboard.Build(scene, LadderLayout.Place(6) + new Vector3(-3.4f, 0, 4.5f), 200, world, "gbAdsJointevent").SceneObject;
+        manager.gbAds = HangingBoard(scene, world, "gbAds", Vector3.Zero);
+        manager.gbAdsJointevent = HangingBoard(scene, world, "gbAdsJointevent", LadderLayout.Place(5) + new Vector3(-1.5f, 4.2f, 4.5f));
         manager.gbAdsJointevent.SetActive(false);
         manager.inSceneAds = world.AddComponent<InSceneAdsSetup>();
         Cameras(scene, manager);
+    }
+
+    // The sponsor's board without its posts, hung round its own point: on the ladder it floats
+    // beside the player rather than standing on the ground.
+    private static SceneObject HangingBoard(Scene scene, SceneObject world, string name, Vector3 at)
+    {
+        var board = SponsorBillboard.Build(scene, at, 0, world, name).SceneObject;
+        foreach (var part in board.Children.ToArray())
+        {
+            if (part.Name == "Post")
+            {
+                part.Destroy();
+            }
+            else
+            {
+                part.Transform.LocalPosition -= new Vector3(0, 3.5f, 0);
+            }
+        }
+
+        board.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+        return board;
     }
 
     private static void Light(SceneLighting l)
@@ -211,10 +232,10 @@ public static class RankingWorldBuilder
         manager.cameraMain = Virtual(scene, "cameraMain", 20, target, new Vector3(-2.6f, 2.6f, -9.5f), new Vector3(0.9f, 1.6f, 0), 42, 0.8f);
         manager.cameraFN = Virtual(scene, "cameraFN", 30, target, new Vector3(-1.2f, 1.6f, -5.4f), new Vector3(0.2f, 1.2f, 0), 38, 1.0f);
         manager.cameraUnlockAll = Virtual(scene, "cameraUnlockAll", 40, target, new Vector3(1.8f, 0.4f, -6.5f), new Vector3(0, 1.6f, 0), 44, 1.2f);
-        var view = Virtual(scene, "vcamJointevent", 50, null, Vector3.Zero, Vector3.Zero, 46, 0.6f);
-        view.Transform.Position = LadderLayout.Place(4) + new Vector3(-6.5f, 4.5f, -16f);
-        view.LookAt = null;
-        view.Transform.Rotation = RunwayRivals.Engine.Tweening.Orientation.Facing(LadderLayout.Place(9) + new Vector3(0, 1.5f, 0) - view.Transform.Position);
+        // The intro looks up the first steps of the ladder from low down, over the intro's card.
+        var view = Virtual(scene, "vcamJointevent", 50, null, Vector3.Zero, Vector3.Zero, 50, 0.6f);
+        view.Transform.Position = LadderLayout.Place(0) + new Vector3(-1.5f, -3.2f, -13f);
+        view.Transform.Rotation = RunwayRivals.Engine.Tweening.Orientation.Facing(LadderLayout.Place(4) + new Vector3(0, -1.6f, 0) - view.Transform.Position);
         manager.vcamJointevent = view;
     }
 

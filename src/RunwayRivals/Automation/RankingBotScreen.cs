@@ -7,7 +7,11 @@ namespace RunwayRivals.Automation;
 // video that pays nothing (refused, closed early) is not asked again: the bot declines instead.
 public sealed class RankingBotScreen : IBotScreen
 {
+    // A player reads the intro a moment before pressing its button.
+    private const double IntroReadSeconds = 1.5;
+
     private panelNextRank? _panel;
+    private double _introSeen = -1;
     private bool _wantsVideo;
     private bool _askedVideo;
 
@@ -15,9 +19,16 @@ public sealed class RankingBotScreen : IBotScreen
     {
         if (bot.Tapper.CanTap("btnEvent"))
         {
-            return bot.TapWhenReady("btnEvent");
+            double now = bot.Context.Time.UnscaledTime;
+            if (_introSeen < 0)
+            {
+                _introSeen = now;
+            }
+
+            return now - _introSeen >= IntroReadSeconds && bot.TapWhenReady("btnEvent");
         }
 
+        _introSeen = -1;
         var panel = ManagerRanking.Instance?.panelNext;
         if (panel == null || !panel.SceneObject.ActiveInHierarchy)
         {

@@ -104,6 +104,7 @@ public class RankingClimbTests
             Assert.Equal(m(visit).stateRanks[499].Transform.Position, m(visit).player!.Transform.Position);
             Assert.Equal((499, 3), (visit.Stored.LocationAfter, visit.Stored.intTicket));
             Assert.Equal(5, visit.Data.typeRank);
+            Assert.Equal("#1", m(visit).player!.txtStar!.Content);
             visit.Tap("btnNothanks");
             Assert.Equal(["from=420 to=499 tier=5 tickets=3"], visit.RankingLines.Select(Fields));
         }
@@ -142,6 +143,9 @@ public class RankingClimbTests
         visit.UntilPanel();
         Assert.Equal(60, visit.Stored.LocationAfter);
         Assert.Equal(3, visit.Stored.intTicket);
+        // The crowd is culled by the camera of the climb, not by the intro's that went out of use.
+        Assert.Same(visit.Game.Context.Cameras.Main, m.culler!.mainCamera);
+        Assert.True(m.stateRanks[61].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public static class RankingUiBuilder
         PopupLayout.Ribbon(card.SceneObject, "IntroRibbon", "RANKING", 620, Palette.HotPink);
         var title = Label(card.SceneObject, "txtIntroTitle", "CLIMB THE LADDER!", 72, Palette.Purple, Top, V(0, 150), V(860, 100), weight: FontWeight.ExtraBold);
         title.Shadow = false;
-        var body = Label(card.SceneObject, "txtIntroBody", "Every star you win moves you one place up the ladder of 500 stars. Climb 20 places for each ticket!",
+        var body = Label(card.SceneObject, "txtIntroBody", "Every star you win moves you one place up the ladder of 500. Every 20 places climbed pay you a ticket!",
             42, Palette.Ink, Top, V(0, 262), V(800, 200), weight: FontWeight.SemiBold);
         body.Wrap = true;
         for (int tier = 1; tier < RankingLadder.Tiers; tier++)

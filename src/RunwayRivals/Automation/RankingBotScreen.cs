@@ -7,13 +7,15 @@ namespace RunwayRivals.Automation;
 // video that pays nothing (refused, closed early) is not asked again: the bot declines instead.
 public sealed class RankingBotScreen : IBotScreen
 {
-    // A player reads the intro a moment before pressing its button.
+    // A player reads the intro, and looks at the new rank, a moment before pressing on.
     private const double IntroReadSeconds = 1.5;
+    private const double PanelLookSeconds = 1.5;
 
     private panelNextRank? _panel;
     private double _introSeen = -1;
     private bool _wantsVideo;
     private bool _askedVideo;
+    private double _panelSeen;
 
     public bool Act(BotPlayer bot)
     {
@@ -40,6 +42,12 @@ public sealed class RankingBotScreen : IBotScreen
             _panel = panel;
             _wantsVideo = bot.Mode != "random" || bot.Random.Range(0, 2) == 0;
             _askedVideo = false;
+            _panelSeen = bot.Context.Time.UnscaledTime;
+        }
+
+        if (bot.Context.Time.UnscaledTime - _panelSeen < PanelLookSeconds)
+        {
+            return false;
         }
 
         if (bot.Tapper.CanTap("btnNextRank"))

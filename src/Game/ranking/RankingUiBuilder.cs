@@ -109,9 +109,9 @@ public static class RankingUiBuilder
         panel.txtTicket = Label(pill.SceneObject, "txtTicket", "0", 56, Palette.Ink, Center, V(48, 0), V(200, 86), weight: FontWeight.ExtraBold);
 
         var card = PopupLayout.Card(root, "ResultCard", V(0, 260), V(900, 1060));
-        PopupLayout.Ribbon(card.SceneObject, "ResultRibbon", "NEW RANK", 600, Palette.HotPink);
+        panel.txtTitle = PopupLayout.Ribbon(card.SceneObject, "ResultRibbon", "NEW RANK", 600, Palette.HotPink);
         // Centred on the medal, so the rays turn about it.
-        var rays = PopupLayout.Decor(card.SceneObject, "gbEffect", Center, V(0, -250), V(600, 600), Palette.Gold.WithAlpha(0.6f), 0, RaysSprite);
+        var rays = PopupLayout.Decor(card.SceneObject, "gbEffect", Center, V(0, -250), V(470, 470), Palette.Gold.WithAlpha(0.6f), 0, RaysSprite);
         rays.SceneObject.AddComponent<UiSpin>().degreesPerSecond = 25;
         panel.gbEffect = rays.SceneObject;
         for (int tier = 0; tier < RankingLadder.Tiers; tier++)

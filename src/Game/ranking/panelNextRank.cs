@@ -21,6 +21,7 @@ public class panelNextRank : Component
     public Text? txtTicket;
     public Text? txtX2ticket;
     public Text? txtRank;
+    public Text? txtTitle;
     public RectTransform? transformFN;
 
     // The video and "No thanks" settle the visit once, also on a double tap or while a video answers.
@@ -98,6 +99,7 @@ public class panelNextRank : Component
     {
         int place = ManagerRanking.Instance?.locationBefor ?? DataUserIngame.gameData.LocationAfter;
         Write(txtRank, "#" + RankingLadder.RankOf(place).ToString(CultureInfo.InvariantCulture) + " OF 500");
+        Write(txtTitle, place >= RankingLadder.Top ? "YOU'RE #1!" : "NEW RANK");
     }
 
     public void UpdateTicket()

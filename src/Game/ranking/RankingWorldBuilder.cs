@@ -32,10 +32,17 @@ public static class RankingWorldBuilder
         var culler = world.AddComponent<OcclusionCuller>();
         manager.culler = culler;
         var places = scene.Create("Places", ladder);
+        var labels = world.AddComponent(new LadderLabels { culler = culler });
         var looks = CharacterLook.Extras.Concat([CharacterLook.Boss]).ToList();
         for (int i = 0; i < RankingLadder.Places; i++)
         {
-            manager.stateRanks.Add(Place(places, i, looks[i % looks.Count], outfits, skins, culler));
+            var place = Place(places, i, looks[i % looks.Count], outfits, skins, culler);
+            manager.stateRanks.Add(place);
+            labels.labels.Add(place.txtRank!);
+            if (place.SceneObject.Find("TierBanner")?.GetComponent<WorldText>() is { } banner)
+            {
+                labels.labels.Add(banner);
+            }
         }
 
         manager.player = Player(scene, world, items);

@@ -37,6 +37,9 @@ public class RankingClimbTests
         Assert.False(visit.PanelOpen);
         Assert.False(m.stateRanks[50].gbBoss!.ActiveSelf);
         Assert.Equal("#450", m.player.txtStar.Content);
+        // Only the labels and figures round the player are drawn.
+        Assert.True(m.stateRanks[51].txtRank!.Enabled && m.stateRanks[51].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
+        Assert.False(m.stateRanks[300].txtRank!.Enabled || m.stateRanks[300].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
 
         visit.UntilPanel();
         Assert.Equal("COLLECT  2", visit.Panel.txtCollectTicket!.Content);

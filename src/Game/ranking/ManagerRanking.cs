@@ -83,7 +83,7 @@ public class ManagerRanking : Component
         }
 
         locationAfter = ReadLocation(data);
-        locationBefor = Math.Max(Math.Min(Math.Max(data.intStar, 0), Last), locationAfter);
+        locationBefor = Math.Max(Math.Min(RankingLadder.PlaceForStars(data.intStar), Last), locationAfter);
         Climb = RankingLadder.ClimbOf(locationAfter, locationBefor);
         player?.ShowRank(stateRanks.Count - locationAfter);
         Ranking();

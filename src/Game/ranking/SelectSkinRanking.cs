@@ -1,3 +1,5 @@
+using RunwayRivals.Engine.Rendering;
+
 namespace RunwayRivals.Game;
 
 // The looks the ladder's figures draw from: hair and shoe models, and shirt and pants materials
@@ -8,8 +10,8 @@ public class SelectSkinRanking : Component
 
     public List<SceneObject> hairModels = new();
     public List<SceneObject> shoeModels = new();
-    public List<RunwayRivals.Engine.Rendering.Material> materialsShirts = new();
-    public List<RunwayRivals.Engine.Rendering.Material> materialsPain = new();
+    public List<Material> materialsShirts = new();
+    public List<Material> materialsPain = new();
 
     protected override void Awake() => Instance = this;
 

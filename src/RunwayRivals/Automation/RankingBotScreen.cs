@@ -16,6 +16,7 @@ public sealed class RankingBotScreen : IBotScreen
     private bool _wantsVideo;
     private bool _askedVideo;
     private double _panelSeen;
+    private double _nextSeen = -1;
 
     public bool Act(BotPlayer bot)
     {
@@ -43,6 +44,7 @@ public sealed class RankingBotScreen : IBotScreen
             _wantsVideo = bot.Mode != "random" || bot.Random.Range(0, 2) == 0;
             _askedVideo = false;
             _panelSeen = bot.Context.Time.UnscaledTime;
+            _nextSeen = -1;
         }
 
         if (bot.Context.Time.UnscaledTime - _panelSeen < PanelLookSeconds)
@@ -52,7 +54,9 @@ public sealed class RankingBotScreen : IBotScreen
 
         if (bot.Tapper.CanTap("btnNextRank"))
         {
-            return bot.TapWhenReady("btnNextRank");
+            // The balance counts the tickets in before the player moves on.
+            _nextSeen = _nextSeen < 0 ? bot.Context.Time.UnscaledTime : _nextSeen;
+            return bot.Context.Time.UnscaledTime - _nextSeen >= PanelLookSeconds && bot.TapWhenReady("btnNextRank");
         }
 
         if (_wantsVideo && !_askedVideo && bot.Tapper.CanTap("btnX2"))

@@ -184,6 +184,7 @@ public static class RankingWorldBuilder
         player.gbPlayer = rig.SceneObject;
         player.animator = rig.Animator;
         player.gbArrow = LadderArt.Arrow(root, new Vector3(0, 2.5f, 0));
+        TierEffects.Sky(root);
         var name = scene.Create("txtname", root);
         name.Transform.LocalPosition = new Vector3(0, 2.15f, -0.2f);
         player.txtname = name.AddComponent(new WorldText

@@ -58,6 +58,9 @@ public class RankingClimbTests
 
         visit.UntilPanel();
         Assert.Equal(m.stateRanks[299].Transform.Position, m.player!.Transform.Position);
+        // No stars were left to count down, and the label shows the new rank all the same.
+        visit.Game.Frames(1);
+        Assert.Equal("#180", m.player.txtStar!.Content);
         Assert.Equal(320, visit.Stored.LocationAfter);
         Assert.Equal((320 - 150) / 20, visit.Stored.intTicket);
         Assert.False(m.stateRanks[298].gbBoss!.ActiveSelf);

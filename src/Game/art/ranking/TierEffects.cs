@@ -42,4 +42,25 @@ public static class TierEffects
         o.SetActive(false);
         return o;
     }
+
+    // Soft twinkles drifting in the air behind the player wherever the climb goes.
+    public static ParticleEmitter Sky(SceneObject parent)
+    {
+        var o = parent.Scene.Create("SkyTwinkles", parent);
+        o.Transform.LocalPosition = new Vector3(0, 3, 5);
+        return o.AddComponent(EffectKit.Shaped(new ParticleEmitter(), ParticleShape.Spark, ParticleBlend.Additive, e =>
+        {
+            e.Rate = 14;
+            e.MaxParticles = 70;
+            e.Prewarm = true;
+            e.Space = ParticleSpace.World;
+            e.StartColors = [Color.White, Color.Hex("#FFE14D"), Color.Hex("#FFB6E1")];
+            e.Up(0.05f, 0.25f, 60);
+            e.Volume = ParticleVolume.Box;
+            e.VolumeSize = new Vector3(14, 12, 3);
+            e.Sized(0.1f, 0.22f, ParticleCurve.One);
+            e.Lives(2.5f, 4f);
+            e.ColorOverLife = ParticleGradient.FadeInOut(0.25f, 0.6f);
+        }));
+    }
 }

@@ -8,7 +8,8 @@ namespace RunwayRivals.Bench;
 // a billboard per particle: the baseline), the scene renderer with its batching switched off (one
 // draw per part through the same shaders), and the scene renderer as the game uses it.
 // "battle" is the game's stage with its art; "reference" a frame of the size the renderer was
-// planned for (two characters, 60 crowd figures, 40 props, 300 particles).
+// planned for (two characters, 60 crowd figures, 40 props, 300 particles); "ranking" the ladder of
+// 500 dressed figures at a checkpoint arrival, confetti and the tier's fountain playing.
 // Each call draws and presents the whole 3D frame at 540x960 and waits for the driver; the frame
 // is held still, so both draw the same thing (skinning and particles are still rewritten every
 // frame). The UI is not part of it: it costs the same either way.
@@ -19,14 +20,19 @@ public class RenderBattleBench
     private SceneRenderer _renderer = null!;
     private RenderPlainPainter _plain = null!;
 
-    [Params("battle", "reference")]
+    [Params("battle", "reference", "ranking")]
     public string Scene { get; set; } = "battle";
 
     [GlobalSetup]
     public void Setup()
     {
         RenderBenchWindow.Open();
-        _context = Scene == "reference" ? RenderBenchScenes.Reference() : RenderBenchScenes.Battle();
+        _context = Scene switch
+        {
+            "reference" => RenderBenchScenes.Reference(),
+            "ranking" => RenderBenchScenes.Ranking(150, 320, 12f),
+            _ => RenderBenchScenes.Battle(),
+        };
         _renderer = new SceneRenderer(_context.Log);
         _plain = new RenderPlainPainter();
         for (int i = 0; i < 3; i++)

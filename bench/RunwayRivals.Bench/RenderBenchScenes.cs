@@ -115,49 +115,28 @@ internal static class RenderBenchScenes
         return context;
     }
 
-    // The ranking ladder: 500 dressed figures one above another, a rung each, alternating left
-    // and right, seen from the front a few rungs at a time; the rest are off screen for the
-    // culler to hide.
-    public static EngineContext Ladder(int count, out List<CharacterRig> figures)
+    // The game's own ranking scene: the staircase of 500 places, each with a dressed figure of
+    // its own random look, the player, the checkpoints' crowns and the sponsor's board, the crowd
+    // culled by the scene's occlusion culler. The visit climbs from one place to another and is
+    // run for the given seconds of its timeline (12 s into a climb from 150 to 320 is the arrival
+    // on the checkpoint of place 299, its confetti and tier fountain playing).
+    public static EngineContext Ranking(int from, int stars, float seconds)
     {
-        var list = new List<CharacterRig>();
-        var context = Open(scene =>
-        {
-            var world = scene.Create("World");
-            var items = DataUserIngame.Content.ItemTable;
-            var outfits = new OutfitModelFactory(world, items);
-            scene.Create("Lighting").AddComponent<SceneLighting>();
-            var looks = new List<CharacterLook> { CharacterLook.Player, CharacterLook.Boss };
-            looks.AddRange(CharacterLook.Extras);
-            var rung = new MeshBuilder { Color = ArtColor.Mesh("#FFFFFF") };
-            rung.RoundedBox(new Vector3(0, -0.06f, 0), new Vector3(1.6f, 0.12f, 1.0f), 0.05f);
-            var rungMesh = rung.Build("bench/rung");
-            for (int i = 0; i < count; i++)
-            {
-                var at = LadderPlace(i);
-                StagePart.Add(world, "Rung" + i, rungMesh, StageMaterials.Glossy, at: at);
-                var rig = Dressed(world, looks[i % looks.Count], outfits, i * 7 + 1, at);
-                // Facing the camera, as the ladder shows the players.
-                rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                list.Add(rig);
-            }
-
-            Camera(scene, Vector3.Zero, Vector3.UnitZ, 40);
-        });
-        figures = list;
-        for (int i = 0; i < 3; i++) context.RunOneFrame(1 / 60f);
+        var context = new EngineContext(new EngineOptions { Random = new SeededRandom(11) });
+        var data = new DataGame { userLevel = 6, LocationAfter = from, intStar = stars, isRanking = true, Name = "Mia" };
+        context.Prefs.SetString(DataUserIngame.GameDataKey, GameJson.Serialize(data));
+        context.Scenes.LoadSeconds = _ => 0;
+        context.Scenes.Register(SceneList.RankingIndex, SceneList.Ranking, RankingSceneBuilder.Build);
+        context.Scenes.OpenFirst(SceneList.RankingIndex);
+        for (int i = 0; i < seconds * 60; i++) context.RunOneFrame(1 / 60f);
         return context;
     }
 
-    public const float RungHeight = 2.3f;
-
-    public static Vector3 LadderPlace(int rank) => new(rank % 2 == 0 ? -0.9f : 0.9f, rank * RungHeight, 0);
-
-    // Where the ladder camera stands to look at the rungs around a rank.
-    public static (Vector3 At, Vector3 LookAt) LadderView(float rank)
+    // Where a camera gliding up the ladder stands to look at the places around an index.
+    public static (Vector3 At, Vector3 LookAt) LadderView(float index)
     {
-        var target = new Vector3(0, rank * RungHeight + 1.0f, 0);
-        return (target + new Vector3(0, 0.8f, -13f), target);
+        var target = LadderLayout.Place(0) + new Vector3(index * LadderLayout.StepRun, index * LadderLayout.StepRise + 1.2f, 0);
+        return (target + new Vector3(-2.6f, 1.4f, -10f), target);
     }
 
     private static CharacterRig Dressed(SceneObject parent, CharacterLook look, OutfitModelFactory outfits, int seed, Vector3 at)

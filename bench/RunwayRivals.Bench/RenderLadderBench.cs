@@ -7,15 +7,13 @@ using RunwayRivals.Game;
 
 namespace RunwayRivals.Bench;
 
-// The ranking ladder: 500 dressed figures one above another, the camera gliding up the ladder a
-// little every frame and the game's occlusion culler hiding every renderer out of view. Each call
-// is a whole frame: the camera moves, the engine runs a frame (animation, culling), and the scene
-// is drawn and presented at 540x960.
+// The ranking scene of the game: 500 dressed figures on the staircase, a camera gliding up the
+// ladder a little every frame and the scene's occlusion culler hiding every figure out of view.
+// Each call is a whole frame: the camera moves, the engine runs a frame (animation, culling), and
+// the scene is drawn and presented at 540x960.
 [Config(typeof(RenderBenchConfig))]
 public class RenderLadderBench
 {
-    public const int Figures = 500;
-
     private EngineContext _context = null!;
     private SceneRenderer _renderer = null!;
     private OcclusionCuller _culler = null!;
@@ -26,13 +24,11 @@ public class RenderLadderBench
     public void Setup()
     {
         RenderBenchWindow.Open();
-        _context = RenderBenchScenes.Ladder(Figures, out _);
+        // The player waits in the middle of the ladder; the bench's camera outranks the scene's.
+        _context = RenderBenchScenes.Ranking(250, 250, 1f);
         var scene = _context.Scenes.ActiveScene!;
-        _camera = scene.Find("BenchCamera")!.GetComponent<Engine.Cameras.VirtualCamera>()!;
-        _culler = scene.Create("Culler").AddComponent<OcclusionCuller>();
-        var renderers = new List<Renderer>();
-        scene.Find("World")!.GetComponentsInChildren(renderers);
-        foreach (var r in renderers) _culler.Register(r);
+        _camera = scene.Create("BenchCamera").AddComponent(new Engine.Cameras.VirtualCamera { Priority = 100, FieldOfView = 42 });
+        _culler = OcclusionCuller.instance!;
         _renderer = new SceneRenderer(_context.Log);
         _rank = 3;
         for (int i = 0; i < 3; i++) Frame();
@@ -51,7 +47,7 @@ public class RenderLadderBench
     public void Frame()
     {
         _rank += 0.02f;
-        if (_rank > Figures - 4) _rank = 3;
+        if (_rank > RankingLadder.Places - 4) _rank = 3;
         var (at, lookAt) = RenderBenchScenes.LadderView(_rank);
         _camera.Transform.Position = at;
         _camera.Transform.Rotation = Orientation.Facing(lookAt - at);

@@ -22,6 +22,8 @@ public sealed class RaylibHost : IHost, IDisposable
     private readonly UiPainter _ui;
     private readonly RaylibAudioOutput? _audio;
     private readonly FrameTimeLog? _frameTimes;
+    private readonly FramePartLog? _parts;
+    private string? _builtThisFrame;
     private string? _pendingShot;
     private bool _canReadBack;
     private bool _drawnOnce;
@@ -54,7 +56,14 @@ public sealed class RaylibHost : IHost, IDisposable
 
         _fonts = new UiFonts(_options.FontFolder ?? UiFonts.DefaultFolder);
         _ui = new UiPainter(_fonts, _options.Sprites ?? SpriteLibrary.Shared, ctx.Log);
-        if (_options.FpsLog) _frameTimes = new FrameTimeLog();
+        if (_options.FpsLog)
+        {
+            _frameTimes = new FrameTimeLog();
+            _parts = new FramePartLog();
+            _parts.PartEnded += (part, stats) => _ctx.Log.Event("fps", $"part={part} {stats.ToLogFields()}");
+            _parts.SceneBuilt += (scene, ms) => _ctx.Log.Event("load", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"scene={scene} ms={ms:0.00}"));
+            _ctx.Scenes.SceneOpened += OnSceneOpened;
+        }
         View = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         ctx.Screen.PixelScale = View.Scale;
 
@@ -120,9 +129,14 @@ public sealed class RaylibHost : IHost, IDisposable
             last = now;
             // The first frame carries start-up work (shaders, first glyphs); it is not a frame time.
             if (!first) _frameTimes?.Add(dt);
+            if (!first || _builtThisFrame != null) _parts?.Add(dt, _ctx.Scenes.ActiveScene?.Name ?? "", _builtThisFrame);
+            _builtThisFrame = null;
             first = false;
         }
+        _parts?.End();
     }
+
+    private void OnSceneOpened(Scenes.Scene scene) => _builtThisFrame = scene.Name;
 
     private void DrawFrame(float dt)
     {
@@ -242,6 +256,7 @@ public sealed class RaylibHost : IHost, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_parts != null) _ctx.Scenes.SceneOpened -= OnSceneOpened;
         if (_audio != null)
         {
             if (ReferenceEquals(_ctx.Audio, _audio)) _ctx.Audio = new SilentAudioOutput();

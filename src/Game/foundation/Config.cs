@@ -21,6 +21,7 @@ public static class Config
     public const string CURR_LEVEL_COMPLETE = "curr_level_complete";
     public const string GEM_SPENT = "gem_spent";
     public const string GEM_EARN = "gem_earn";
+    public const string TICKET_EARN = "ticket_earn";
 
     // The whole date of the last active day, kept beside the day of the year that older stores hold.
     public const string DAY_CHECK_ACTIVE_DATE = "day_check_active_date";
@@ -100,6 +101,14 @@ public static class Config
         Prefs.SetInt(GEM_EARN, total);
         Prefs.Flush();
         AnalyticsManager.LogUserPropertyTotalEarnGem(total, amount, where);
+    }
+
+    public static void AddTicketEarn(int amount, string where)
+    {
+        int total = Prefs.GetInt(TICKET_EARN, 0) + amount;
+        Prefs.SetInt(TICKET_EARN, total);
+        Prefs.Flush();
+        AnalyticsManager.LogUserPropertyTotalEarnTicket(total, amount, where);
     }
 
     public static void ActiveShowPopupRate()

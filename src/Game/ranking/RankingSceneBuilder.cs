@@ -1,12 +1,16 @@
 namespace RunwayRivals.Game;
 
-// The ranking scene. The ladder screens come later; the run's effect on the save flags is already real.
+// The ranking scene: the ladder of 500 places with its crowd, the player's figure, the cameras,
+// the bar and the result panel, run by ManagerRanking.
 public static class RankingSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        PlainSceneBuilder.Build(scene, "RANKING", "Your stars move you up the ladder of 500 places.", "btnNext", "NEXT",
-            () => scene.Context.Scenes.LoadScene(SceneList.GamePlay));
-        scene.Create("RankingRun").AddComponent<RankingRunFlags>();
+        scene.Create("DataUserIngame").AddComponent<DataUserIngame>();
+        var skins = scene.Create("SelectSkinRanking").AddComponent<SelectSkinRanking>();
+        var controller = scene.Create("ManagerRanking");
+        var manager = controller.AddComponent<ManagerRanking>();
+        RankingWorldBuilder.Build(scene, manager, skins);
+        RankingUiBuilder.Build(scene, manager);
     }
 }

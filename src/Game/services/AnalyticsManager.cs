@@ -178,6 +178,14 @@ public class AnalyticsManager : Component
             ["source"] = where,
         });
 
+    public static void LogUserPropertyTotalEarnTicket(int total, int amount, string where) =>
+        Analytics.LogEvent("earn_virtual_currency", new Dictionary<string, object>
+        {
+            ["virtual_currency_name"] = "ticket",
+            ["value"] = amount,
+            ["source"] = where,
+        });
+
     public static void LogUserPropertyLevelReach(int level) => Analytics.SetUserProperty("level", Text(level));
 
     public static void LogUserPropertyRetent(int days) => Analytics.SetUserProperty("retent_type", Text(days));

@@ -28,7 +28,7 @@ public sealed class BotPlayer
         Tapper = new Tapper(context);
         _screens[SceneList.GamePlay] = new CelebrityBotScreen(new BattleBotScreen(new HomeBotScreen()));
         _screens[SceneList.Transit] = new TapFirstAvailable("btnEvent");
-        _screens[SceneList.Ranking] = new TapFirstAvailable("btnNext");
+        _screens[SceneList.Ranking] = new RankingBotScreen();
         _screens[SceneList.CustomShape] = new ShapingBotScreen();
         _screens[SceneList.Wardrobe] = new WardrobeBotScreen();
         _screens[SceneList.Journey] = new JourneyBotScreen();

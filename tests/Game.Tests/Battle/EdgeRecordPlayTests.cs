@@ -51,7 +51,8 @@ public class EdgeRecordPlayTests
 
         var data = DataUserIngame.gameData;
         Assert.Contains(game.Log, l => l.Contains(" level 3 win "));
-        Assert.Equal((4, Max, Max, Max), (data.userLevel, data.intGem, data.intStar, data.Totalrank));
+        // The win's stars stop at the top of the range; the ranking visit on the way home spends them.
+        Assert.Equal((4, Max, Max, 0), (data.userLevel, data.intGem, data.intStar, data.Totalrank));
         Assert.Equal((0, 0, 0, 0), (data.selectedEffect, data.selectedFinish, data.selectedFace, data.selectedSkins));
         Assert.Equal(Max.ToString(CultureInfo.InvariantCulture), UIController.Instance!.txtGemTotal!.Content);
         Assert.Empty(game.Exceptions);

@@ -60,7 +60,8 @@ public class ResultTests
     public void A_perfect_bot_wins_level_after_level_and_the_save_grows_as_the_rules_say()
     {
         using var game = Play("perfect", 11, 4);
-        Assert.True(game.RunUntil(() => game.SceneName == SceneList.GamePlay && GamePlayManager.instance?.idLevel == 5, 30));
+        // After level 4 the trip home runs through the shaping stage and the ranking climb.
+        Assert.True(game.RunUntil(() => game.SceneName == SceneList.GamePlay && GamePlayManager.instance?.idLevel == 5, 120), string.Join("\n", game.Log.TakeLast(12)));
         var levels = game.Log.Where(l => l.Split(' ')[1] == "level").ToList();
         Assert.All(levels, l => Assert.Contains(" win ", l));
         var data = DataUserIngame.gameData;

@@ -1,75 +1,7 @@
-using RunwayRivals.Engine.Rendering;
-
 namespace RunwayRivals.Game;
 
 // One outfit card of the wardrobe (basic, star or premium group).
-public class ItemSkins : Component
+public class ItemSkins : WardrobeCard
 {
-    public Text? txtGem;
-    public Image? imgIcon;
-    public Image? imgEquid;
-    public Image? imgCurrency;
-    public Image? imgCover;
-    public Text? txtName;
-    public int cost;
-    public int itemid;
-    public int type;
-    public string sprAds = BuiltInSprites.Play;
-    public string sprGem = BuiltInSprites.Gem;
-    public Button? btnchoose;
-    public Button? btnPreview;
-    public Button? btnbuy;
-    public CurrencyType currencyType;
-    public bool ishaving;
-    public bool isNoEquipButton;
-
-    private readonly WardrobeCardActions _actions = new();
-    private bool _bound;
-
-    public WardrobeCardActions Actions => _actions;
-
-    protected override void Awake() => Bind();
-
-    private void Bind()
-    {
-        if (_bound)
-        {
-            return;
-        }
-
-        _bound = true;
-        btnbuy?.OnClick.AddListener(Claim_buy);
-        btnchoose?.OnClick.AddListener(Claim_choose);
-        btnPreview?.OnClick.AddListener(Claim_preview);
-    }
-
-    public void SetInfo(SkinInfo info, int id, int itemType)
-    {
-        itemid = id;
-        type = itemType;
-        cost = info.value;
-        currencyType = info.currency;
-        _actions.Set(WardrobeShelf.OfOutfit(itemType), info, id);
-        if (isNoEquipButton)
-        {
-            return;
-        }
-
-        WardrobeCardLabels.Name(SceneObject, _actions.Category, id, imgIcon, info, txtName);
-        Check();
-    }
-
-    // Redraws the card from the save record as it is now.
-    public void Check()
-    {
-        var state = _actions.State;
-        ishaving = state.Owned;
-        WardrobeCardPaint.Paint(state, txtGem, imgEquid, imgCurrency, imgCover, null, btnchoose, btnPreview, btnbuy, sprAds, sprGem);
-    }
-
-    public void Claim_buy() => _actions.Buy();
-
-    public void Claim_choose() => _actions.Choose();
-
-    public void Claim_preview() => _actions.Preview();
+    protected override WardrobeCategory CategoryOf(int itemType) => WardrobeShelf.OfOutfit(itemType);
 }

@@ -18,6 +18,11 @@ public sealed class StaticBatch
     private readonly List<int> _transformVersions = new();
     private readonly List<bool> _shown = new();
     private bool _visibilityWritten;
+    private readonly List<StaticPiece> _pieces = new();
+    private readonly List<ushort> _pieceIndices = new();
+    private bool[] _kept = [];
+    private bool _piecesCut;
+    private bool _viewWritten;
 
     /// <summary>An empty batch of <paramref name="material"/>; <see cref="Plan"/> makes and fills them.</summary>
     public StaticBatch(Material material) => Material = material;
@@ -96,6 +101,63 @@ public sealed class StaticBatch
         }
         _visibilityWritten = true;
         return changed;
+    }
+
+    /// <summary>The member's triangles in pieces that face about one way (cut on first use).</summary>
+    public IReadOnlyList<StaticPiece> Pieces
+    {
+        get
+        {
+            CutPieces();
+            return _pieces;
+        }
+    }
+
+    private void CutPieces()
+    {
+        if (_piecesCut) return;
+        _piecesCut = true;
+        StaticPieceCutter.Cut(_members, VertexStart, _pieces, _pieceIndices);
+        _kept = new bool[_pieces.Count];
+    }
+
+    /// <summary>
+    /// Decides for <paramref name="view"/> which pieces of the visible members can make pixels; true
+    /// when that differs from what <see cref="WriteKeptIndices"/> last had to write (the first call
+    /// always says true). Members hidden by the culler drop all their pieces.
+    /// </summary>
+    public bool TakeViewChange(in PieceView view)
+    {
+        CutPieces();
+        bool changed = !_viewWritten;
+        for (int i = 0; i < _members.Count; i++) _shown[i] = _members[i].Visible;
+        bool doubleSided = Material.DoubleSided;
+        for (int p = 0; p < _pieces.Count; p++)
+        {
+            var piece = _pieces[p];
+            bool keep = _shown[piece.Member] && view.Keeps(piece, doubleSided);
+            if (keep == _kept[p]) continue;
+            _kept[p] = keep;
+            changed = true;
+        }
+        _viewWritten = true;
+        return changed;
+    }
+
+    /// <summary>The indices of the pieces <see cref="TakeViewChange"/> kept; returns how many were written.</summary>
+    public int WriteKeptIndices(Span<ushort> into)
+    {
+        CutPieces();
+        int at = 0;
+        for (int p = 0; p < _pieces.Count; p++)
+        {
+            if (!_kept[p]) continue;
+            var piece = _pieces[p];
+            if (at + piece.Count > into.Length) throw new ArgumentException("the index buffer is smaller than the batch");
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pieceIndices).Slice(piece.Start, piece.Count).CopyTo(into[at..]);
+            at += piece.Count;
+        }
+        return at;
     }
 
     /// <summary>Every member's vertices in world space; normals turned by the members' rotations.</summary>

@@ -44,6 +44,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private readonly SceneShaders _shaders;
     private readonly MaterialTextures _textures;
     private readonly MeshUploadCache _meshes = new();
+    private readonly MovingPieceCache _moving = new();
     private readonly VertexWriter _writer = new();
     private readonly StaticBatchSet _static = new();
     private readonly BatchSet _windowSet = new();
@@ -64,6 +65,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private CameraState _camera;
     private Frustum _frustum;
     private PieceView _pieceView;
+    private float _aspect;
+    private float _orthoHalfHeight;
     private int _pixelsHigh;
     private Vector3 _eye;
     private int _drawCalls;
@@ -145,6 +148,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, SceneLook.From(SceneLighting.Current), sky: true, _windowSet, ortho);
         LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs);
         _meshes.EndFrame();
+        _moving.EndFrame();
         if (_frame % 120 == 0) PruneLonelySkins();
     }
 
@@ -225,6 +229,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _eye = camera.Position;
         _frustum = orthoHalfHeight > 0 ? Frustum.FromOrthographic(camera, orthoHalfHeight, aspect) : Frustum.From(camera, aspect);
         _pieceView = PieceView.From(camera, aspect, _pixelsHigh, orthoHalfHeight);
+        _aspect = aspect;
+        _orthoHalfHeight = orthoHalfHeight;
         _drawCalls = _triangles = _skinned = _particles = _flushedAt = 0;
         _opaque.Clear();
         _blended.Clear();
@@ -395,6 +401,17 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         if (pieces == null || pieces.Count == 1)
         {
             AddMesh(m, mesh, world, box);
+            return;
+        }
+        // In a perspective view the whole mesh goes as one draw of only the pieces that can make pixels.
+        if (_orthoHalfHeight <= 0 && _moving.Get(m, mesh, world, _camera, _aspect, _pixelsHigh) is { } kept)
+        {
+            if (kept.IndexCount > 0)
+                Add(new DrawItem
+                {
+                    Material = m.Material!, Geometry = kept, Model = world, HasModel = true, Tint = Vector4.One,
+                    Distance = Vector3.DistanceSquared(box.Center, _eye), SortOrder = m.SortOrder,
+                });
             return;
         }
         for (int i = 0; i < pieces.Count; i++)
@@ -712,6 +729,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _windowSet.Dispose();
         _offscreenSet.Dispose();
         _meshes.Dispose();
+        _moving.Dispose();
         foreach (var g in _lonelySkins.Values) g.Dispose();
         _lonelySkins.Clear();
         _sky.Dispose();

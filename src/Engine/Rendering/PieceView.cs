@@ -47,6 +47,26 @@ public readonly struct PieceView
         return new PieceView(frustum, camera.Position, Vector3.Normalize(camera.Forward), MathF.Max(camera.Near, 1e-4f), pixelsPerUnit, perspective);
     }
 
+    /// <summary>
+    /// The perspective view of <paramref name="camera"/> carried into the space a mesh drawn with
+    /// <paramref name="world"/> is made in, so its pieces are tested where they were cut. Only for a
+    /// matrix that turns, moves and scales the same on every axis (which keeps the view's shape and
+    /// what faces it); false for any other.
+    /// </summary>
+    public static bool TryInSpaceOf(in Matrix4x4 world, CameraState camera, float aspect, int pixelsHigh, out PieceView view)
+    {
+        view = default;
+        if (!Matrix4x4.Decompose(world, out var scale, out var rotation, out _) || !(scale.X > 1e-6f)) return false;
+        if (MathF.Abs(scale.Y - scale.X) > 1e-3f * scale.X || MathF.Abs(scale.Z - scale.X) > 1e-3f * scale.X) return false;
+        if (world.GetDeterminant() <= 0 || !Matrix4x4.Invert(world, out var inverse)) return false;
+        var local = new CameraState(
+            Vector3.Transform(camera.Position, inverse),
+            Quaternion.Normalize(Quaternion.Concatenate(camera.Rotation, Quaternion.Inverse(rotation))),
+            camera.FieldOfView, camera.Near / scale.X, camera.Far / scale.X);
+        view = From(local, aspect, pixelsHigh);
+        return true;
+    }
+
     /// <summary>Pieces smaller than this many pixels across are dropped.</summary>
     public const float SmallestPixels = 1f;
 

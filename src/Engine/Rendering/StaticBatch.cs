@@ -18,11 +18,7 @@ public sealed class StaticBatch
     private readonly List<int> _transformVersions = new();
     private readonly List<bool> _shown = new();
     private bool _visibilityWritten;
-    private readonly List<StaticPiece> _pieces = new();
-    private readonly List<ushort> _pieceIndices = new();
-    private bool[] _kept = [];
-    private bool _piecesCut;
-    private bool _viewWritten;
+    private PieceSet? _pieces;
 
     /// <summary>An empty batch of <paramref name="material"/>; <see cref="Plan"/> makes and fills them.</summary>
     public StaticBatch(Material material) => Material = material;
@@ -103,23 +99,10 @@ public sealed class StaticBatch
         return changed;
     }
 
-    /// <summary>The member's triangles in pieces that face about one way (cut on first use).</summary>
-    public IReadOnlyList<StaticPiece> Pieces
-    {
-        get
-        {
-            CutPieces();
-            return _pieces;
-        }
-    }
+    /// <summary>The members' triangles in pieces that face about one way (cut on first use).</summary>
+    public IReadOnlyList<StaticPiece> Pieces => CutPieces().Pieces;
 
-    private void CutPieces()
-    {
-        if (_piecesCut) return;
-        _piecesCut = true;
-        StaticPieceCutter.Cut(_members, VertexStart, _pieces, _pieceIndices);
-        _kept = new bool[_pieces.Count];
-    }
+    private PieceSet CutPieces() => _pieces ??= PieceSet.Of(_members, VertexStart);
 
     /// <summary>
     /// Decides for <paramref name="view"/> which pieces of the visible members can make pixels; true
@@ -128,37 +111,13 @@ public sealed class StaticBatch
     /// </summary>
     public bool TakeViewChange(in PieceView view)
     {
-        CutPieces();
-        bool changed = !_viewWritten;
+        var pieces = CutPieces();
         for (int i = 0; i < _members.Count; i++) _shown[i] = _members[i].Visible;
-        bool doubleSided = Material.DoubleSided;
-        for (int p = 0; p < _pieces.Count; p++)
-        {
-            var piece = _pieces[p];
-            bool keep = _shown[piece.Member] && view.Keeps(piece, doubleSided);
-            if (keep == _kept[p]) continue;
-            _kept[p] = keep;
-            changed = true;
-        }
-        _viewWritten = true;
-        return changed;
+        return pieces.TakeViewChange(view, Material.DoubleSided, _shown);
     }
 
     /// <summary>The indices of the pieces <see cref="TakeViewChange"/> kept; returns how many were written.</summary>
-    public int WriteKeptIndices(Span<ushort> into)
-    {
-        CutPieces();
-        int at = 0;
-        for (int p = 0; p < _pieces.Count; p++)
-        {
-            if (!_kept[p]) continue;
-            var piece = _pieces[p];
-            if (at + piece.Count > into.Length) throw new ArgumentException("the index buffer is smaller than the batch");
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pieceIndices).Slice(piece.Start, piece.Count).CopyTo(into[at..]);
-            at += piece.Count;
-        }
-        return at;
-    }
+    public int WriteKeptIndices(Span<ushort> into) => CutPieces().WriteKeptIndices(into);
 
     /// <summary>Every member's vertices in world space; normals turned by the members' rotations.</summary>
     public void WriteVertices(Span<Vector3> positions, Span<Vector3> normals, Span<MeshColor> colors, Span<Vector2> uvs)

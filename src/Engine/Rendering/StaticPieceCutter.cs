@@ -16,43 +16,61 @@ public static class StaticPieceCutter
     /// <summary>Appends every member's pieces to <paramref name="pieces"/> and their merged indices (offset by each member's first vertex) to <paramref name="indices"/>.</summary>
     public static void Cut(IReadOnlyList<MeshRenderer> members, Func<int, int> vertexStart, List<StaticPiece> pieces, List<ushort> indices)
     {
+        for (int m = 0; m < members.Count; m++) CutMember(m, members[m].Mesh!, members[m].Transform.WorldMatrix, vertexStart(m), pieces, indices);
+    }
+
+    /// <summary>Appends the pieces of one mesh placed by <paramref name="matrix"/>, its indices offset by <paramref name="baseVertex"/>.</summary>
+    public static void CutMember(int member, Mesh mesh, Matrix4x4 matrix, int baseVertex, List<StaticPiece> pieces, List<ushort> indices)
+    {
         var buckets = new List<int>[7];
         for (int k = 0; k < buckets.Length; k++) buckets[k] = new List<int>();
-        var world = new List<Vector3>();
-        var normals = new List<Vector3>();
-        for (int m = 0; m < members.Count; m++)
+        var world = new Vector3[mesh.VertexCount];
+        for (int v = 0; v < world.Length; v++) world[v] = Vector3.Transform(mesh.Positions[v], matrix);
+        // A mirroring transform turns the winding round, and with it the side the GPU calls front.
+        bool mirrored = matrix.GetDeterminant() < 0;
+        var tris = mesh.Indices;
+        var normals = new Vector3[tris.Length / 3];
+        for (int t = 0; t + 2 < tris.Length; t += 3)
         {
-            var mesh = members[m].Mesh!;
-            var matrix = members[m].Transform.WorldMatrix;
-            world.Clear();
-            for (int v = 0; v < mesh.VertexCount; v++) world.Add(Vector3.Transform(mesh.Positions[v], matrix));
-            // A mirroring transform turns the winding round, and with it the side the GPU calls front.
-            bool mirrored = matrix.GetDeterminant() < 0;
-            var tris = mesh.Indices;
-            normals.Clear();
-            foreach (var b in buckets) b.Clear();
-            for (int t = 0; t + 2 < tris.Length; t += 3)
-            {
-                var a = world[tris[t]];
-                var n = Vector3.Cross(world[tris[t + 1]] - a, world[tris[t + 2]] - a);
-                if (mirrored) n = -n;
-                float len = n.Length();
-                n = len > 1e-12f ? n / len : Vector3.Zero;
-                normals.Add(n);
-                buckets[Bucket(n)].Add(t / 3);
-            }
+            var a = world[tris[t]];
+            var n = Vector3.Cross(world[tris[t + 1]] - a, world[tris[t + 2]] - a);
+            if (mirrored) n = -n;
+            float len = n.Length();
+            n = len > 1e-12f ? n / len : Vector3.Zero;
+            normals[t / 3] = n;
+            buckets[Bucket(n)].Add(t / 3);
+        }
 
-            int baseVertex = vertexStart(m);
-            for (int k = 0; k < buckets.Length; k++)
+        for (int k = 0; k < buckets.Length; k++)
+        {
+            var list = buckets[k];
+            // Neighbours together: a piece that spans a whole row of figures is hard to drop.
+            SortByCell(list, tris, world);
+            for (int from = 0; from < list.Count; from += PieceTriangles)
             {
-                var list = buckets[k];
-                for (int from = 0; from < list.Count; from += PieceTriangles)
-                {
-                    int count = Math.Min(PieceTriangles, list.Count - from);
-                    pieces.Add(Piece(m, list, from, count, tris, world, normals, baseVertex, indices, facing: k < 6));
-                }
+                int count = Math.Min(PieceTriangles, list.Count - from);
+                pieces.Add(Piece(member, list, from, count, tris, world, normals, baseVertex, indices, facing: k < 6));
             }
         }
+    }
+
+    /// <summary>The side of the cubes a member's triangles are gathered by before they are taken a piece at a time.</summary>
+    public const float CellSize = 1.5f;
+
+    private static void SortByCell(List<int> list, int[] tris, Vector3[] world)
+    {
+        if (list.Count <= PieceTriangles) return;
+        var keys = new (int X, int Y, int Z)[list.Count];
+        for (int i = 0; i < list.Count; i++)
+        {
+            int t = list[i] * 3;
+            var c = (world[tris[t]] + world[tris[t + 1]] + world[tris[t + 2]]) / (3 * CellSize);
+            keys[i] = ((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+        }
+        // The build order breaks ties, so a cell keeps its triangles as they were made.
+        var order = Enumerable.Range(0, list.Count).OrderBy(i => keys[i].X).ThenBy(i => keys[i].Z).ThenBy(i => keys[i].Y).ThenBy(i => i).Select(i => list[i]).ToArray();
+        list.Clear();
+        list.AddRange(order);
     }
 
     private static int Bucket(Vector3 n)
@@ -64,7 +82,7 @@ public static class StaticPieceCutter
         return n.Z >= 0 ? 4 : 5;
     }
 
-    private static StaticPiece Piece(int member, List<int> list, int from, int count, int[] tris, List<Vector3> world, List<Vector3> normals,
+    private static StaticPiece Piece(int member, List<int> list, int from, int count, int[] tris, Vector3[] world, Vector3[] normals,
         int baseVertex, List<ushort> indices, bool facing)
     {
         int start = indices.Count;

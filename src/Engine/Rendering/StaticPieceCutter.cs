@@ -11,7 +11,7 @@ namespace RunwayRivals.Engine.Rendering;
 public static class StaticPieceCutter
 {
     /// <summary>The most triangles in one piece.</summary>
-    public const int PieceTriangles = 48;
+    public const int PieceTriangles = 24;
 
     /// <summary>Appends every member's pieces to <paramref name="pieces"/> and their merged indices (offset by each member's first vertex) to <paramref name="indices"/>.</summary>
     public static void Cut(IReadOnlyList<MeshRenderer> members, Func<int, int> vertexStart, List<StaticPiece> pieces, List<ushort> indices)
@@ -55,7 +55,7 @@ public static class StaticPieceCutter
     }
 
     /// <summary>The side of the cubes a member's triangles are gathered by before they are taken a piece at a time.</summary>
-    public const float CellSize = 1.5f;
+    public const float CellSize = 1f;
 
     private static void SortByCell(List<int> list, int[] tris, Vector3[] world)
     {

@@ -44,6 +44,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private readonly SceneShaders _shaders;
     private readonly MaterialTextures _textures;
     private readonly MeshUploadCache _meshes = new();
+    private readonly MovingPieceCache _moving = new();
     private readonly VertexWriter _writer = new();
     private readonly StaticBatchSet _static = new();
     private readonly BatchSet _windowSet = new();
@@ -63,6 +64,10 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     // Per view.
     private CameraState _camera;
     private Frustum _frustum;
+    private PieceView _pieceView;
+    private float _aspect;
+    private float _orthoHalfHeight;
+    private int _pixelsHigh;
     private Vector3 _eye;
     private int _drawCalls;
     private int _triangles;
@@ -139,9 +144,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.ClearScreenBuffers();
         // An orthographic main camera shows a fixed height of the world; the brain's pose still places it.
         float ortho = ctx.Cameras.Main is { Orthographic: true } main ? MathF.Max(main.OrthographicSize, 1e-3f) : 0;
+        _pixelsHigh = view.ViewportHeight;
         DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, SceneLook.From(SceneLighting.Current), sky: true, _windowSet, ortho);
         LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs);
         _meshes.EndFrame();
+        _moving.EndFrame();
         if (_frame % 120 == 0) PruneLonelySkins();
     }
 
@@ -186,6 +193,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             if (sky) Rlgl.ClearColor(0, 0, 0, 255);
             else Rlgl.ClearColor(0, 0, 0, 0);
             Rlgl.ClearScreenBuffers();
+            _pixelsHigh = height;
             DrawView(renderers, staticFrom, filter, camera, width / (float)height, look, sky, _offscreenSet);
             RL.EndTextureMode();
 
@@ -220,6 +228,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _camera = camera;
         _eye = camera.Position;
         _frustum = orthoHalfHeight > 0 ? Frustum.FromOrthographic(camera, orthoHalfHeight, aspect) : Frustum.From(camera, aspect);
+        _pieceView = PieceView.From(camera, aspect, _pixelsHigh, orthoHalfHeight);
+        _aspect = aspect;
+        _orthoHalfHeight = orthoHalfHeight;
         _drawCalls = _triangles = _skinned = _particles = _flushedAt = 0;
         _opaque.Clear();
         _blended.Clear();
@@ -339,8 +350,10 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         {
             var batch = _static.Batch(b);
             var g = _static.Geometry(b);
-            if (g.IndexCount == 0 || !_frustum.Intersects(batch.Bounds)) continue;
-            if (filter != null) continue;
+            if (filter != null || !_frustum.Intersects(batch.Bounds)) continue;
+            // Only what can make pixels goes to the driver, which sets up every triangle sent on one thread.
+            _static.Refresh(b, _pieceView);
+            if (g.IndexCount == 0) continue;
             Add(new DrawItem { Material = batch.Material, Geometry = g, Tint = Vector4.One, Distance = Vector3.DistanceSquared(batch.Bounds.Center, _eye) });
         }
         foreach (var m in _static.LeftOut)
@@ -388,6 +401,17 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         if (pieces == null || pieces.Count == 1)
         {
             AddMesh(m, mesh, world, box);
+            return;
+        }
+        // In a perspective view the whole mesh goes as one draw of only the pieces that can make pixels.
+        if (_orthoHalfHeight <= 0 && _moving.Get(m, mesh, world, _camera, _aspect, _pixelsHigh) is { } kept)
+        {
+            if (kept.IndexCount > 0)
+                Add(new DrawItem
+                {
+                    Material = m.Material!, Geometry = kept, Model = world, HasModel = true, Tint = Vector4.One,
+                    Distance = Vector3.DistanceSquared(box.Center, _eye), SortOrder = m.SortOrder,
+                });
             return;
         }
         for (int i = 0; i < pieces.Count; i++)
@@ -705,6 +729,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _windowSet.Dispose();
         _offscreenSet.Dispose();
         _meshes.Dispose();
+        _moving.Dispose();
         foreach (var g in _lonelySkins.Values) g.Dispose();
         _lonelySkins.Clear();
         _sky.Dispose();

@@ -5,7 +5,8 @@ namespace RunwayRivals.Engine.Raylib;
 /// <summary>
 /// The merged static geometry of the live scene on the GPU. It is planned again when a static
 /// renderer comes or goes, moves, changes mesh or material (a walk effect that spawns does not
-/// touch it); hiding or showing a member only rewrites that batch's indices.
+/// touch it). Each frame a batch in view keeps only its pieces that can make pixels; hiding or
+/// showing a member, or a view that keeps other pieces, only rewrites that batch's indices.
 /// </summary>
 internal sealed class StaticBatchSet : IDisposable
 {
@@ -49,12 +50,17 @@ internal sealed class StaticBatchSet : IDisposable
         }
         // A renderer made static after it was enabled slips past the events; the count catches it.
         if (_dirty || staticCount != _members || AnyStale()) Rebuild(registry.All);
-        for (int i = 0; i < _batches.Count; i++)
-        {
-            if (!_batches[i].TakeVisibilityChange()) continue;
-            var g = _geometry[i];
-            g.UploadIndices(_batches[i].WriteVisibleIndices(g.Indices));
-        }
+    }
+
+    /// <summary>
+    /// Sends batch <paramref name="i"/> only the pieces that can make pixels in <paramref name="view"/>
+    /// (in view, facing it, a pixel or more); the indices go again only when that set changed.
+    /// </summary>
+    public void Refresh(int i, in PieceView view)
+    {
+        if (!_batches[i].TakeViewChange(view)) return;
+        var g = _geometry[i];
+        g.UploadIndices(_batches[i].WriteKeptIndices(g.Indices));
     }
 
     private void OnChanged(Renderer r)

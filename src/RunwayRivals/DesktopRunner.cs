@@ -29,11 +29,12 @@ public static class DesktopRunner
         PhotoCapture.Renderer = (camera, width, height) => renderer.RenderRgba(camera, width, height);
         try
         {
-            // The gallery bakes its own icons as it opens; the game bakes them during the start-up
-            // screen, well before its first buttons need them.
+            // The gallery bakes its own icons as it opens; the game bakes them, and builds the battle
+            // scene's art ahead, during the start-up screen, well before its first buttons need them.
             if (!options.Gallery)
             {
                 IconBakery.Begin(context, RenderServices.Icons);
+                GamePlayWarmUp.Begin(context);
             }
 
             host.Run(driver);

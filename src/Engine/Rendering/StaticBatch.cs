@@ -18,6 +18,7 @@ public sealed class StaticBatch
     private readonly List<int> _transformVersions = new();
     private readonly List<bool> _shown = new();
     private bool _visibilityWritten;
+    private PieceSet? _pieces;
 
     /// <summary>An empty batch of <paramref name="material"/>; <see cref="Plan"/> makes and fills them.</summary>
     public StaticBatch(Material material) => Material = material;
@@ -97,6 +98,26 @@ public sealed class StaticBatch
         _visibilityWritten = true;
         return changed;
     }
+
+    /// <summary>The members' triangles in pieces that face about one way (cut on first use).</summary>
+    public IReadOnlyList<StaticPiece> Pieces => CutPieces().Pieces;
+
+    private PieceSet CutPieces() => _pieces ??= PieceSet.Of(_members, VertexStart);
+
+    /// <summary>
+    /// Decides for <paramref name="view"/> which pieces of the visible members can make pixels; true
+    /// when that differs from what <see cref="WriteKeptIndices"/> last had to write (the first call
+    /// always says true). Members hidden by the culler drop all their pieces.
+    /// </summary>
+    public bool TakeViewChange(in PieceView view)
+    {
+        var pieces = CutPieces();
+        for (int i = 0; i < _members.Count; i++) _shown[i] = _members[i].Visible;
+        return pieces.TakeViewChange(view, Material.DoubleSided, _shown);
+    }
+
+    /// <summary>The indices of the pieces <see cref="TakeViewChange"/> kept; returns how many were written.</summary>
+    public int WriteKeptIndices(Span<ushort> into) => CutPieces().WriteKeptIndices(into);
 
     /// <summary>Every member's vertices in world space; normals turned by the members' rotations.</summary>
     public void WriteVertices(Span<Vector3> positions, Span<Vector3> normals, Span<MeshColor> colors, Span<Vector2> uvs)

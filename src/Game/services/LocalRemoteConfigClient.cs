@@ -5,7 +5,8 @@ namespace RunwayRivals.Game;
 
 // Remote values for a desktop: a JSON object of key to value, read from remote_config.json in the data
 // folder (the operator edits it between launches) or fetched from a URL set by the build. A missing
-// file is a fetch that found nothing: the defaults stay.
+// file is an empty answer: the defaults stay, and the ad start-up hears at once that the values are
+// in instead of waiting out its six seconds for a source that is not there.
 public sealed class LocalRemoteConfigClient : IRemoteConfigClient
 {
     // The failure of a fetch that found no values at all (no file), as opposed to values refused.
@@ -25,7 +26,9 @@ public sealed class LocalRemoteConfigClient : IRemoteConfigClient
 
     // Read where it lies: a small local file needs no thread, and the values are in before the next frame.
     public static LocalRemoteConfigClient FromFile(string? path) => new(() =>
-        Task.FromResult(path != null && File.Exists(path) ? File.ReadAllText(path) : null));
+        Task.FromResult<string?>(path != null && File.Exists(path) ? File.ReadAllText(path) : EmptyAnswer));
+
+    private const string EmptyAnswer = "{}";
 
     public static LocalRemoteConfigClient FromText(string? json) => new(() => Task.FromResult(json));
 

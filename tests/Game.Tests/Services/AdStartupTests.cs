@@ -44,18 +44,28 @@ public class AdStartupTests
         Assert.Equal(0, prefs.GetInt(AdsController.CONSENT, 0));
     }
 
-    // (remote values, when the ad layer reports ready, when "GamePlay" opens)
-    public static TheoryData<string?, double, double> Readiness => new()
+    // (where the remote values come from, when the ad layer reports ready, when "GamePlay" opens)
+    public static TheoryData<string, double, double> Readiness => new()
     {
-        { null, 6.0, 6.0 },                                             // nothing arrives: the six-second wait ends start-up
-        { "{\"cf_enable_connectnetwork_active\": false}", 0.1, 2.1 },   // applied values end it at once; two seconds after the short load remain
+        { "never answers", 6.0, 6.0 },   // the six-second wait ends start-up
+        { "fetch fails", 6.0, 6.0 },     // a failed fetch applies nothing, so the same wait ends it
+        { "no file", 0.1, 2.1 },         // an absent file is an empty answer: ready at once, two seconds after the short load
+        { "file", 0.1, 2.1 },            // applied values end it at once
+    };
+
+    private static IRemoteConfigClient Source(string source) => source switch
+    {
+        "never answers" => new NeverAnsweringRemoteConfig(),
+        "fetch fails" => LocalRemoteConfigClient.FromText(null),
+        "no file" => LocalRemoteConfigClient.FromFile(Path.Combine(Path.GetTempPath(), "rr-absent-" + Guid.NewGuid().ToString("N"), "remote_config.json")),
+        _ => LocalRemoteConfigClient.FromText("{\"cf_enable_connectnetwork_active\": false}"),
     };
 
     [Theory]
     [MemberData(nameof(Readiness))]
-    public void The_ready_flag_rises_with_remote_values_or_six_seconds_after_start_up(string? remote, double readyAt, double openAt)
+    public void The_ready_flag_rises_with_remote_values_or_six_seconds_after_start_up(string source, double readyAt, double openAt)
     {
-        using var game = ServiceKit.Launch(() => GameServices.RemoteConfig = LocalRemoteConfigClient.FromText(remote));
+        using var game = ServiceKit.Launch(() => GameServices.RemoteConfig = Source(source));
         double? raised = null;
         Assert.True(game.RunUntil(() =>
         {

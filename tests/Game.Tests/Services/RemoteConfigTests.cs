@@ -12,9 +12,10 @@ public class RemoteConfigTests : IDisposable
         }
     }
 
-    // (remote_config.json, or null for none; the switch afterwards; whether the values arrived)
+    // (remote_config.json, or null for none; the switch afterwards; whether the values arrived, an absent file
+    // being an empty answer)
     [Theory]
-    [InlineData(null, true, false)]
+    [InlineData(null, true, true)]
     [InlineData("{\"cf_enable_connectnetwork_active\": false}", false, true)]
     [InlineData("{\"cf_enable_connectnetwork_active\": true}", true, true)]
     [InlineData("{\"cf_enable_connectnetwork_active\": \"false\"}", false, true)]

@@ -12,10 +12,14 @@ public class ManagerRanking : Component
     public const int PoolSize = 20;
     public const float SlideBack = 20f;
     public const float WalkSeconds = 5f;
-    public static readonly Vector3 PathShift = new(-0.5f, 0, 0);
     public static readonly Vector3 AdsOffset = new(2, 5, 5);
     public static readonly Vector3 AdsTopOffset = new(0, 7, 5);
     public static readonly Vector3 AdsAtTopOffset = new(2, 0, 0);
+
+    // The figure's turns, in degrees about the vertical: towards the camera, and three-quarters
+    // towards the right, the way the ladder climbs, so the camera still sees her face.
+    public static readonly Vector3 FacingCamera = new(0, 180, 0);
+    public static readonly Vector3 FacingUp = new(0, 135, 0);
 
     public static ManagerRanking? Instance;
 
@@ -152,13 +156,12 @@ public class ManagerRanking : Component
         int p = Math.Min(locationAfter, Last);
         var figure = stateRanks[p].gbBoss;
         figure?.SetActive(false);
-        var at = stateRanks[p].FigurePosition;
         if (player != null)
         {
-            player.Transform.Position = at;
+            player.Transform.Position = LadderLayout.WalkPosition(p);
         }
 
-        PlaceAds(at + AdsOffset);
+        PlaceAds(stateRanks[p].FigurePosition + AdsOffset);
     }
 
     public void SwitchAdsCam(bool isJoinEvent) =>
@@ -232,7 +235,7 @@ public class ManagerRanking : Component
         {
             for (int i = a; i <= b; i++)
             {
-                listpath.Add(stateRanks[i].FigurePosition + PathShift);
+                listpath.Add(LadderLayout.WalkPosition(i));
             }
 
             isPassCheckPoint = false;
@@ -243,7 +246,7 @@ public class ManagerRanking : Component
             int c = RankingLadder.CheckpointBelow(b);
             for (int i = a; i <= c - 1; i++)
             {
-                listpath.Add(stateRanks[i].FigurePosition + PathShift);
+                listpath.Add(LadderLayout.WalkPosition(i));
             }
 
             isPassCheckPoint = true;
@@ -260,19 +263,18 @@ public class ManagerRanking : Component
         int c = RankingLadder.CheckpointBelow(b);
         yield return Wait.Seconds(3f);
 
-        player?.gbPlayer?.SetActive(false);
         if (player != null && listpath.Count > 0)
         {
-            // The figure keeps facing the camera as it goes; only its marker is seen moving.
+            BeginWalk();
             player.Transform.MoveAlongPath(listpath, WalkSeconds).SetEase(Ease.Linear);
         }
 
         yield return Wait.Seconds(WalkSeconds);
+        EndWalk();
 
         if (isPassCheckPoint)
         {
             SlideAway(c - 1);
-            player?.gbPlayer?.SetActive(true);
             player?.gbArrow?.SetActive(false);
             yield return Wait.Seconds(1f);
             yield return RunOntoCheckpoint(c);
@@ -284,9 +286,7 @@ public class ManagerRanking : Component
         yield return Wait.Seconds(1f);
         MusicandSound.ins?.SoundApply();
         stateRanks[b].gbBoss?.SetActive(false);
-        yield return Wait.Seconds(0.2f);
-        player?.gbPlayer?.SetActive(true);
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(0.7f);
         RankingScpr.ins?.UpdateFill1();
         MusicandSound.ins?.SoundTakePodium();
         CountdownStar();
@@ -328,20 +328,19 @@ public class ManagerRanking : Component
         player?.gbArrow?.SetActive(false);
         yield return Wait.Seconds(0.5f);
 
-        player?.gbPlayer?.SetActive(false);
         if (gbAds != null)
         {
             gbAds.Transform.MoveTo(stateRanks[Last].FigurePosition + AdsTopOffset, 0.1f).SetEase(Ease.Linear);
         }
 
-        player?.Transform.MoveTo(stateRanks[Last - 1].FigurePosition, 1f).SetEase(Ease.Linear);
+        BeginWalk();
+        player?.Transform.MoveTo(LadderLayout.WalkPosition(Last - 1), 1f).SetEase(Ease.Linear);
         yield return Wait.Seconds(1f);
+        EndWalk();
         SlideAway(Last - 1);
         yield return Wait.Seconds(0.5f);
         stateRanks[Last - 1].gbBoss?.SetActive(false);
-        yield return Wait.Seconds(0.5f);
-        player?.gbPlayer?.SetActive(true);
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(1f);
         var model = player?.gbPlayer?.Transform;
         model?.RotateLocalTo(Vector3.Zero, 0.5f);
         yield return Wait.Seconds(0.5f);
@@ -361,6 +360,21 @@ public class ManagerRanking : Component
         Show(cameraFN, true);
         Arrive(Last);
         OpenPanel(delayedNoThanks: true);
+    }
+
+    // She climbs in sight, running and turned towards the way up; the marker over her says who
+    // she is. A hidden figure under a moving marker read as a missing player.
+    private void BeginWalk()
+    {
+        player?.gbPlayer?.SetActive(true);
+        player?.gbPlayer?.Transform.RotateLocalTo(FacingUp, 0.2f);
+        player?.Play("run");
+    }
+
+    private void EndWalk()
+    {
+        player?.gbPlayer?.Transform.RotateLocalTo(FacingCamera, 0.3f);
+        player?.Play("idle");
     }
 
     // The player already stands on the top place: a dance there and the panel with nothing to pay.

@@ -1,12 +1,11 @@
 using System.Numerics;
+using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Game.Tests.Services;
 
 namespace RunwayRivals.Game.Tests.Ranking;
 
 public class RankingClimbTests
 {
-    private static Vector3 FigureAt(RankingHarness visit, int index) => LadderLayout.FigurePosition(index);
-
     // (from, stars, seconds from the scene's start to the result panel)
     [Theory]
     [InlineData(10, 50, 12.7)]
@@ -27,7 +26,7 @@ public class RankingClimbTests
         var m = visit.Manager;
         Assert.Equal(RankingClimb.InBlock, m.Climb);
         Assert.Equal(41, m.listpath.Count);
-        Assert.Equal(FigureAt(visit, 50) + ManagerRanking.PathShift, m.listpath[^1]);
+        Assert.Equal(LadderLayout.WalkPosition(50), m.listpath[^1]);
         Assert.Equal("#490", m.player!.txtStar!.Content);
 
         Assert.True(visit.Game.RunUntil(() => m.Arrived, 15));
@@ -77,6 +76,46 @@ public class RankingClimbTests
         Assert.True(RankingScpr.ins!.listeffect[3].ActiveSelf);
         Assert.False(RankingScpr.ins.listImg[3].ActiveSelf);
         Assert.True(RankingScpr.ins.listImg[4].ActiveSelf);
+    }
+
+    // Every kind of climb, watched frame by frame from the scene's start to the panel's choices:
+    // the player's figure, whole, stays in the drawing camera's view and never walks into a
+    // figure of the crowd still standing on its step.
+    [Theory]
+    [InlineData(10, 50)]
+    [InlineData(150, 320)]
+    [InlineData(420, 600)]
+    [InlineData(499, 499)]
+    public void The_player_is_seen_at_every_moment_of_the_climb(int from, int stars)
+    {
+        using var visit = new RankingHarness(d => { d.LocationAfter = from; d.intStar = stars; });
+        var m = visit.Manager;
+        var player = m.player!;
+        var body = player.gbPlayer!.GetComponent<CharacterRig>()!.Body;
+        var parts = new List<Renderer>();
+        player.gbPlayer.GetComponentsInChildren(parts);
+        parts.RemoveAll(r => !Drawn(r));
+        Assert.Contains(body, parts);
+        var crowd = m.stateRanks.Select(p => p.gbBoss!).ToList();
+
+        double frame = 0;
+        do
+        {
+            string when = $"{m.Climb} at {frame * GameHarness.Step:0.00} s";
+            Assert.All(parts, r => Assert.True(Drawn(r), $"{r.SceneObject.Name} hidden, {when}"));
+            var camera = visit.Game.Context.Cameras.Main!;
+            Assert.True(Frustum.From(camera.State, camera.Aspect).Intersects(body.WorldBounds), $"out of view, {when}");
+            var at = player.Transform.Position;
+            var near = crowd.FirstOrDefault(f => f.ActiveInHierarchy && Vector3.Distance(f.Transform.Position, at) < 0.45f);
+            Assert.True(near == null, $"inside {near?.Parent?.Name}, {when}");
+            visit.Game.Frames(1);
+            frame++;
+        }
+        while (!visit.Shown("btnNothanks") && frame < 30 / GameHarness.Step);
+
+        Assert.True(visit.Shown("btnNothanks"));
+
+        static bool Drawn(Renderer r) => r.IsActiveAndEnabled && r.Visible;
     }
 
     [Fact]

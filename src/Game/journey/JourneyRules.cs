@@ -49,7 +49,7 @@ public static class JourneyRules
             return false;
         }
 
-        data.intTicket -= price;
+        data.intTicket = Saturating.Spend(data.intTicket, price);
         return true;
     }
 

@@ -350,7 +350,7 @@ public class JourneyUIControlller : Component
 
     public void WatchTicket() => _ticketVideo.Ask(JourneyRules.TicketPlacement, () =>
     {
-        Data.intTicket = Data.intTicket > int.MaxValue - JourneyRules.VideoTickets ? int.MaxValue : Data.intTicket + JourneyRules.VideoTickets;
+        Data.intTicket = Saturating.Add(Data.intTicket, JourneyRules.VideoTickets);
         DataUserIngame.SaveGame();
         UpdateTicket();
         SetUpWatchtbn();

@@ -420,7 +420,7 @@ public class ManagerRanking : Component
         var data = DataUserIngame.gameData;
         if (!Arrived)
         {
-            data.intTicket += idxTicket;
+            data.intTicket = Saturating.Add(data.intTicket, idxTicket);
         }
 
         Arrived = true;

@@ -113,9 +113,9 @@ public class panelNextRank : Component
     public void Claim_x2Ticket() => _choice.TryVideo(AdPlacements.btnX2Ticket, () =>
     {
         var data = DataUserIngame.gameData;
-        int extra = 2 * ticket;
-        data.intTicket += extra;
-        TicketsPaid = ticket + extra;
+        int extra = Saturating.Multiply(2, ticket);
+        data.intTicket = Saturating.Add(data.intTicket, extra);
+        TicketsPaid = Saturating.Add(ticket, extra);
         Config.AddTicketEarn(extra, "rankingBtnX2");
         DataUserIngame.SaveGame();
         ManagerRanking.Instance?.SpawCoin(transformFN, extra);

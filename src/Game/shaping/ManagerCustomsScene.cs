@@ -78,6 +78,5 @@ public class ManagerCustomsScene : Component
     }
 
     // Stars only ever grow here; a total at the top of the range stays there.
-    private static int AddStars(int balance, int stars) =>
-        stars <= 0 ? balance : balance > int.MaxValue - stars ? int.MaxValue : balance + stars;
+    private static int AddStars(int balance, int stars) => Saturating.Add(balance, Math.Max(0, stars));
 }

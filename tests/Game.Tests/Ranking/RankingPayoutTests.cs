@@ -41,6 +41,26 @@ public class RankingPayoutTests
     }
 
     [Fact]
+    public void Tickets_paid_on_a_balance_at_the_top_of_its_range_stop_there()
+    {
+        var videos = new ScriptedVideoProvider();
+        using var visit = new RankingHarness(d =>
+        {
+            TwoTickets(d);
+            d.intTicket = int.MaxValue - 1;
+        }, videos);
+        visit.UntilChoices();
+        Assert.Equal(int.MaxValue, visit.Stored.intTicket);
+
+        visit.Tap("btnX2");
+        videos.Reward();
+        videos.Hide();
+        visit.Game.Frames(3);
+
+        Assert.Equal(int.MaxValue, visit.Stored.intTicket);
+    }
+
+    [Fact]
     public void A_refused_video_pays_nothing_and_keeps_both_choices_until_no_thanks()
     {
         var videos = new ScriptedVideoProvider();

@@ -129,7 +129,8 @@ public sealed class RaylibHost : IHost, IDisposable
             last = now;
             // The first frame carries start-up work (shaders, first glyphs); it is not a frame time.
             if (!first) _frameTimes?.Add(dt);
-            if (!first || _builtThisFrame != null) _parts?.Add(dt, _ctx.Scenes.ActiveScene?.Name ?? "", _builtThisFrame);
+            // The part is read after the frame, so the frame that moved the game on counts in the new part.
+            if (!first || _builtThisFrame != null) _parts?.Add(dt, _ctx.Scenes.ActiveScene?.Part ?? "", _builtThisFrame);
             _builtThisFrame = null;
             first = false;
         }

@@ -4,6 +4,7 @@ namespace RunwayRivals.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private string? _part;
 
     internal Scene(EngineContext context, string name, int buildIndex)
     {
@@ -16,6 +17,16 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// The part of the run the scene is showing, for frame timing: the scene's name unless the game
+    /// names a finer part (a battle's home screen, walk, show and result).
+    /// </summary>
+    public string Part
+    {
+        get => _part ?? Name;
+        set => _part = value;
+    }
 
     /// <summary>True while the scene is the active one; objects of a scene being built stay asleep.</summary>
     public bool IsLive { get; internal set; }

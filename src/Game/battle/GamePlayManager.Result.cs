@@ -25,6 +25,7 @@ public partial class GamePlayManager
         }
 
         Settled = true;
+        SceneObject.Scene.Part = BattlePart.Result;
         PortraitController.LastLevelId = idLevel;
         var ui = UIController.Instance;
         var data = DataUserIngame.gameData;

@@ -26,6 +26,7 @@ public partial class GamePlayManager
             return;
         }
 
+        SceneObject.Scene.Part = BattlePart.Show;
         ShowRoutine = StartCoroutine(delayeChanger());
     }
 

@@ -62,6 +62,7 @@ public partial class GamePlayManager : Component
     // The data holder's Start runs first (it is created first), so the save is loaded here.
     protected override void Start()
     {
+        SceneObject.Scene.Part = BattlePart.Home;
         Context.Time.TimeScale = 1;
         indexlike = 1;
         indexshare = 5;
@@ -173,6 +174,7 @@ public partial class GamePlayManager : Component
             return;
         }
 
+        SceneObject.Scene.Part = BattlePart.Runway;
         AnalyticsManager.LogLevelStart(Config.currLevel);
         RatePromptTiming.BattleStarted();
         var ui = UIController.Instance;

@@ -239,6 +239,9 @@ public static class BodyMeshes
         b.Bone = saved;
     }
 
+    // The head: a round cranium over a doll's face. Below the eyes the cheeks stay full, then the
+    // sides draw in to a jaw and a small chin that sits forward of the throat, while the back of
+    // the skull tucks in above the neck, so the neck rises into the head from underneath.
     private static Mesh BuildHead()
     {
         var b = new MeshBuilder(CharacterBones.Shared);
@@ -247,20 +250,21 @@ public static class BodyMeshes
         var r = BodyShape.HeadRadii;
         var start = b.Here;
         var rings = new List<LoftRing>();
-        const int stacks = 16;
-        for (var i = 0; i <= stacks; i++)
+        foreach (var (y, rx, rz, z) in FaceProfile)
         {
-            var lat = -MathF.PI / 2 + MathF.PI * i / stacks;
-            var cos = MathF.Abs(MathF.Cos(lat)) < 1e-4f ? 0 : MathF.Cos(lat);
-            var y = MathF.Sin(lat) * r.Y;
-
-            // Full cheeks and a small soft chin: the lower face narrows and comes forward a little.
-            var jaw = lat < -0.15f ? 1 - 0.2f * MathF.Pow((-0.15f - lat) / (MathF.PI / 2 - 0.15f), 1.4f) : 1;
-            var forward = lat < 0 ? 0.012f * MathF.Sin(-lat * 2) : 0;
-            rings.Add(new LoftRing(c + new Vector3(0, y, forward), r.X * cos * jaw, r.Z * cos * (0.5f + 0.5f * jaw)));
+            rings.Add(new LoftRing(c + new Vector3(0, y, z), rx, rz) { Shape = Jaw(y) });
         }
 
-        b.Loft(rings, 24);
+        // The cranium: the upper half of the egg.
+        const int stacks = 10;
+        for (var i = 1; i <= stacks; i++)
+        {
+            var lat = MathF.PI / 2 * i / stacks;
+            var cos = i == stacks ? 0 : MathF.Cos(lat);
+            rings.Add(new LoftRing(c + new Vector3(0, MathF.Sin(lat) * r.Y, 0), r.X * cos, r.Z * cos));
+        }
+
+        b.Loft(rings, 32);
 
         // The front is projected flat onto the face texture; the back maps to a corner of plain skin.
         b.RemapUvs(start, (p, _, _) =>
@@ -276,6 +280,41 @@ public static class BodyMeshes
             return Vector2.Clamp(uv, new Vector2(0.004f), new Vector2(0.996f));
         });
         return b.Build("Head");
+    }
+
+    // Sections of the lower face from the chin up to the equator of the cranium: (height above
+    // the head's centre, half width, half depth, forward shift), in metres.
+    private static readonly (float Y, float RadiusX, float RadiusZ, float Z)[] FaceProfile =
+    {
+        (-0.144f, 0.0f, 0.0f, 0.06f),
+        (-0.141f, 0.028f, 0.02f, 0.062f),
+        (-0.134f, 0.052f, 0.042f, 0.056f),
+        (-0.121f, 0.078f, 0.07f, 0.044f),
+        (-0.104f, 0.098f, 0.098f, 0.03f),
+        (-0.083f, 0.122f, 0.122f, 0.017f),
+        (-0.058f, 0.14f, 0.138f, 0.008f),
+        (-0.03f, 0.15f, 0.146f, 0.002f),
+        (0.0f, 0.153f, 0.148f, 0.0f),
+    };
+
+    // Across one face section (angle 0 the back, a half turn the front): the cheeks keep their
+    // width in front while the jaw's corners and the back of the skull above the nape draw in, so
+    // the chin reads from the side and the head does not sit on the neck like a ball.
+    private static Func<float, float>? Jaw(float y)
+    {
+        if (y >= -0.01f)
+        {
+            return null;
+        }
+
+        var depth = Math.Clamp((-0.01f - y) / 0.12f, 0, 1);
+        return theta =>
+        {
+            var front = MathF.Max(0, -MathF.Cos(theta));
+            var back = MathF.Max(0, MathF.Cos(theta));
+            var side = MathF.Pow(MathF.Sin(theta), 2);
+            return 1 - 0.1f * depth * side * (1 - front) - 0.16f * depth * depth * back + 0.04f * depth * front * front;
+        };
     }
 
     // The bare head's own short crop: hidden by hats and hoods, worn under every other hair so the

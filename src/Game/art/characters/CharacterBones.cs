@@ -41,6 +41,30 @@ public static class CharacterBones
         : bone.EndsWith(".R", StringComparison.Ordinal) ? bone[..^2] + ".L"
         : bone;
 
+    // The joints that bend the skin between two bones. Widths are about a limb's thickness, so a
+    // knee bends in a curve about as long as the knee is wide; reaches take in loose trousers and
+    // sleeves but not the other leg. The trunk bands match BodyShape.TrunkBone.
+    private static void AddJointBlends(RigSkeleton s)
+    {
+        Vector3 At(string bone) => s.RestPositions[s[bone]];
+        Vector3 Along(string from, string to) => Vector3.Normalize(At(to) - At(from));
+        var up = Vector3.UnitY;
+        s.Blends.Add(new JointBlend(s[Spine], s[Hips], new[] { s[Hips] }, new Vector3(0, 0.995f, 0), up, 0.035f, 0.3f, 1));
+        s.Blends.Add(new JointBlend(s[Chest], s[Spine], new[] { s[Spine] }, new Vector3(0, 1.135f, 0), up, 0.035f, 0.3f, 1));
+        s.Blends.Add(new JointBlend(s[Neck], s[Chest], new[] { s[Chest] }, new Vector3(0, 1.374f, -0.012f), up, 0.02f, 0.075f, 1));
+        foreach (var side in new[] { "L", "R" })
+        {
+            string B(string name) => $"{name}.{side}";
+            var x = side == "L" ? 1f : -1f;
+            // The shoulder's top follows a raised arm part of the way; the arm itself stays whole,
+            // since it leaves the trunk from inside the deltoid.
+            s.Blends.Add(new JointBlend(s[B("UpperArm")], -1, new[] { s[Chest], s[B("Shoulder")] }, At(B("UpperArm")) + new Vector3(-0.01f * x, 0, 0), new Vector3(x, 0, 0), 0.04f, 0.06f, 0.4f));
+            s.Blends.Add(new JointBlend(s[B("LowerArm")], s[B("UpperArm")], new[] { s[B("UpperArm")] }, At(B("LowerArm")), Along(B("UpperArm"), B("Hand")), 0.045f, 0.09f, 1));
+            s.Blends.Add(new JointBlend(s[B("UpperLeg")], s[Hips], new[] { s[Hips] }, At(B("UpperLeg")), Along(B("UpperLeg"), B("LowerLeg")), 0.07f, 0.1f));
+            s.Blends.Add(new JointBlend(s[B("LowerLeg")], s[B("UpperLeg")], new[] { s[B("UpperLeg")] }, At(B("LowerLeg")), Along(B("UpperLeg"), B("Foot")), 0.06f, 0.12f, 1));
+        }
+    }
+
     private static RigSkeleton Create()
     {
         var s = new RigSkeleton();
@@ -66,6 +90,7 @@ public static class CharacterBones
 
         s.Add(SkirtL, Hips, new Vector3(0.088f, 0.895f, 0));
         s.Add(SkirtR, Hips, new Vector3(-0.088f, 0.895f, 0));
+        AddJointBlends(s);
         return s;
     }
 }

@@ -756,6 +756,37 @@ public sealed class MeshBuilder
 
     public IReadOnlyList<Vector3> Positions => _positions;
 
+    // Weighs vertices near the skeleton's joints to a second bone; a mesh that has none keeps the
+    // plain one-bone arrays, which skin a little faster.
+    private static void BlendJoints(Mesh mesh, RigSkeleton skeleton)
+    {
+        if (skeleton.Blends.Count == 0)
+        {
+            return;
+        }
+
+        var n = mesh.Positions.Length;
+        var second = new byte[n];
+        var weights = new float[n];
+        var any = false;
+        for (var i = 0; i < n; i++)
+        {
+            var (bone, weight) = skeleton.SecondBone(mesh.BoneIndices[i], mesh.Positions[i]);
+            if (weight > 0.005f)
+            {
+                second[i] = (byte)bone;
+                weights[i] = weight;
+                any = true;
+            }
+        }
+
+        if (any)
+        {
+            mesh.SecondBoneIndices = second;
+            mesh.SecondBoneWeights = weights;
+        }
+    }
+
     // The finished mesh; skinned on the skeleton when the builder has one.
     public Mesh Build(string name)
     {
@@ -772,6 +803,7 @@ public sealed class MeshBuilder
             mesh.BoneIndices = _bones.ToArray();
             mesh.BoneNames = Skeleton.NameArray();
             mesh.BindPoses = Skeleton.BindPoses();
+            BlendJoints(mesh, Skeleton);
         }
 
         mesh.MarkChanged();

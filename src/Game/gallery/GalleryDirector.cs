@@ -170,6 +170,28 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("clip runway", n, n + " (runway)", () => ShowClip(n, View.Runway)));
             _exhibits.Add(new GalleryExhibit("clip close-up", n, n + " (close-up)", () => ShowClip(n, View.CloseUp)));
         }
+
+        // The hands as the clips pose them: relaxed, on the hip and closed into fists.
+        foreach (var name in new[] { "Idle", "Pose1", "Punch" })
+        {
+            if (CharacterAnimations.Clip(name) is null) continue;
+            var n = name;
+            _exhibits.Add(new GalleryExhibit("hands", n, n + " (hands)", () => ShowHands(n)));
+        }
+    }
+
+    // A clip on the model with the camera close on her right hand, once the clip has posed it.
+    private void ShowHands(string clip)
+    {
+        ShowClip(clip, View.Front);
+        int shown = _shown;
+        Invoke(() =>
+        {
+            if (_shown != shown) return;
+            var hand = _model.Bone(CharacterBones.HandR)?.Position ?? _model.Transform.Position + new Vector3(0, 0.8f, 0);
+            var aim = hand + new Vector3(0, -0.05f, 0);
+            Place(aim + new Vector3(-0.25f, 0.1f, 0.5f), aim, 30);
+        }, 0.3f, realtime: true);
     }
 
     private void AddEffects()

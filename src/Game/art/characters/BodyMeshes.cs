@@ -154,7 +154,35 @@ public static class BodyMeshes
             Foot(b, side, 0, 0);
         }
 
-        return b.Build("Body");
+        var body = b.Build("Body");
+        AddHeelShape(body);
+        return body;
+    }
+
+    // The feet tipped for the highest heel, as a blend shape: heeled shoes set its weight.
+    private static void AddHeelShape(Mesh body)
+    {
+        var skeleton = CharacterBones.Shared;
+        var left = skeleton[CharacterBones.FootL];
+        var right = skeleton[CharacterBones.FootR];
+        var angle = FootPitch.Angle(FootPitch.FullLift);
+        var deltas = new Vector3[body.VertexCount];
+        var normals = new Vector3[body.VertexCount];
+        for (var i = 0; i < deltas.Length; i++)
+        {
+            var bone = body.BoneIndices[i];
+            if (bone != left && bone != right)
+            {
+                continue;
+            }
+
+            var p = body.Positions[i];
+            deltas[i] = FootPitch.Tip(p, bone == left ? 1 : -1, angle) - p;
+            normals[i] = FootPitch.TipNormal(p, body.Normals[i], angle) - body.Normals[i];
+        }
+
+        body.BlendShapes.Add(new BlendShape(FootPitch.BlendShapeName, deltas, normals));
+        body.MarkChanged();
     }
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from
@@ -222,17 +250,25 @@ public static class BodyMeshes
         b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
             b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 8, 5));
 
-        // Fingers: the middle ones longest, each bent a little towards the palm.
+        // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
+        // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on
+        // its own, so clips close the hand into a fist or lay it flat on a hip.
+        var knuckles = b.BoneOf(BodyShape.Side(CharacterBones.FingersL, side));
+        var tips = b.BoneOf(BodyShape.Side(CharacterBones.FingerTipsL, side));
+        var thumb = b.BoneOf(BodyShape.Side(CharacterBones.ThumbL, side));
         var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
         foreach (var (across, length) in fingers)
         {
             var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
-            var mid = root + down * length * 0.55f + inward * 0.006f;
-            var tip = mid + Vector3.Normalize(down + inward * 0.5f) * length * 0.45f;
+            var mid = root + down * 0.028f + inward * 0.006f;
+            var tip = mid + Vector3.Normalize(down + inward * 0.5f) * (length - 0.028f);
+            b.Bone = knuckles;
             b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 1);
+            b.Bone = tips;
             b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
         }
 
+        b.Bone = thumb;
         var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;
         var thumbTip = thumbRoot + Vector3.Normalize(down * 1.1f + forward * 0.55f + inward * 0.45f) * 0.045f;
         b.Capsule(thumbRoot, thumbTip, 0.0098f + ease, 0.0078f + ease, fingerSegments, 1);
@@ -264,7 +300,7 @@ public static class BodyMeshes
             rings.Add(new LoftRing(c + new Vector3(0, MathF.Sin(lat) * r.Y, 0), r.X * cos, r.Z * cos));
         }
 
-        b.Loft(rings, 32);
+        b.Loft(rings, 28);
 
         // The front is projected flat onto the face texture; the back maps to a corner of plain skin.
         b.RemapUvs(start, (p, _, _) =>

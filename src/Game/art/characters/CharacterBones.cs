@@ -18,6 +18,12 @@ public static class CharacterBones
     public const string UpperArmR = "UpperArm.R";
     public const string LowerArmR = "LowerArm.R";
     public const string HandR = "Hand.R";
+    public const string FingersL = "Fingers.L";
+    public const string FingerTipsL = "FingerTips.L";
+    public const string ThumbL = "Thumb.L";
+    public const string FingersR = "Fingers.R";
+    public const string FingerTipsR = "FingerTips.R";
+    public const string ThumbR = "Thumb.R";
     public const string UpperLegL = "UpperLeg.L";
     public const string LowerLegL = "LowerLeg.L";
     public const string FootL = "Foot.L";
@@ -32,6 +38,16 @@ public static class CharacterBones
 
     // How much of the thigh's swing a skirt helper takes.
     public const float SkirtFollow = 0.55f;
+
+    // Tails of hair hung from the head at their ties: a ponytail at the crown's back and a pigtail
+    // each side. No clip keys them either; the pose driver lets them lag the head and sway.
+    public const string HairTail = "HairTail";
+    public const string HairTailL = "HairTail.L";
+    public const string HairTailR = "HairTail.R";
+
+    // How much of the head's own turn a tail holds back, and how far it swings, in degrees.
+    public const float HairLag = 0.45f;
+    public const float HairSway = 5f;
 
     public static RigSkeleton Shared { get; } = Create();
 
@@ -79,6 +95,14 @@ public static class CharacterBones
             s.Add($"UpperArm.{side}", $"Shoulder.{side}", new Vector3(0.172f * x, 1.315f, -0.012f));
             s.Add($"LowerArm.{side}", $"UpperArm.{side}", new Vector3(0.212f * x, 1.065f, -0.022f));
             s.Add($"Hand.{side}", $"LowerArm.{side}", new Vector3(0.24f * x, 0.835f, -0.002f));
+            // The knuckles, the middle finger joints and the thumb's root, where BodyMeshes.Hand
+            // puts them: the fingers curl in two bends towards the palm, the thumb folds across.
+            var wrist = new Vector3(0.24f * x, 0.835f, -0.002f);
+            var down = Vector3.Normalize(wrist - new Vector3(0.212f * x, 1.065f, -0.022f));
+            var inward = new Vector3(-x, 0, 0);
+            s.Add($"Fingers.{side}", $"Hand.{side}", wrist + down * 0.068f + inward * 0.002f);
+            s.Add($"FingerTips.{side}", $"Fingers.{side}", wrist + down * (0.068f + 0.028f) + inward * 0.008f);
+            s.Add($"Thumb.{side}", $"Hand.{side}", wrist + down * 0.022f + Vector3.UnitZ * 0.024f + inward * 0.006f);
         }
 
         foreach (var (side, x) in new[] { ("L", 1f), ("R", -1f) })
@@ -90,6 +114,9 @@ public static class CharacterBones
 
         s.Add(SkirtL, Hips, new Vector3(0.088f, 0.895f, 0));
         s.Add(SkirtR, Hips, new Vector3(-0.088f, 0.895f, 0));
+        s.Add(HairTail, Head, new Vector3(0, 1.7f, -0.15f));
+        s.Add(HairTailL, Head, new Vector3(0.163f, 1.622f, -0.016f));
+        s.Add(HairTailR, Head, new Vector3(-0.163f, 1.622f, -0.016f));
         AddJointBlends(s);
         return s;
     }

@@ -60,6 +60,9 @@ public sealed class CharacterRig : Component
 
     public Animator? Animator { get; set; }
 
+    // The heeled shoes she stands in now, if any.
+    public HeelLift? HeelLift { get; set; }
+
     public Transform? Bone(string name) => Bones.FirstOrDefault(b => b.SceneObject.Name == name);
 
     // The model worn in a category, if any.

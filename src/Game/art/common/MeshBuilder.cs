@@ -699,6 +699,18 @@ public sealed class MeshBuilder
         }
     }
 
+    // The same, turning each normal too (given the vertex's place before the move): a part tipped
+    // as a whole, such as a shoe on a raised heel, stays lit as its new slope.
+    public void Warp(Mark since, Func<Vector3, Vector3> move, Func<Vector3, Vector3, Vector3> turnNormal)
+    {
+        for (var i = since.Vertex; i < _positions.Count; i++)
+        {
+            var n = turnNormal(_positions[i], _normals[i]);
+            _normals[i] = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) : _normals[i];
+            _positions[i] = move(_positions[i]);
+        }
+    }
+
     // Drops the triangles added since the mark whose centre fails the test (vertices stay, unused).
     public void KeepTriangles(Mark since, Func<Vector3, bool> keep)
     {

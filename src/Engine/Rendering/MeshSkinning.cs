@@ -38,8 +38,9 @@ public static class MeshSkinning
     /// them, bend the normals by the same weight before the bone turns them; vertices whose bone index is out of
     /// range, and all of a mesh without bones, take <paramref name="fallback"/>.
     /// </summary>
+    /// <param name="floor">No skinned position ends below this height (world y).</param>
     public static void Skin(Mesh mesh, ReadOnlySpan<Matrix4x4> boneMatrices, ReadOnlySpan<float> weights, Matrix4x4 fallback,
-        Span<Vector3> positions, Span<Vector3> normals)
+        Span<Vector3> positions, Span<Vector3> normals, float floor = float.NegativeInfinity)
     {
         int n = mesh.VertexCount;
         if (positions.Length < n || normals.Length < n) throw new ArgumentException("the output buffers are smaller than the mesh");
@@ -79,7 +80,9 @@ public static class MeshSkinning
                 float w = secondWeights[i];
                 m = m * (1 - w) + boneMatrices[b2] * w;
             }
-            positions[i] = Vector3.Transform(positions[i], m);
+            var p = Vector3.Transform(positions[i], m);
+            if (p.Y < floor) p.Y = floor;
+            positions[i] = p;
             if (hasNormals)
             {
                 var nn = Vector3.TransformNormal(normals[i], m);

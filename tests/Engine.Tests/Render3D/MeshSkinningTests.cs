@@ -95,6 +95,21 @@ public class MeshSkinningTests
     }
 
     [Fact]
+    public void A_floor_holds_skinned_points_up_and_leaves_the_rest_alone()
+    {
+        using var rig = new Rig();
+        var mesh = TwoBoneMesh(new Vector3(1, 1, 0), Vector3.UnitX, 0);
+        var bones = new Matrix4x4[2];
+        MeshSkinning.BoneMatrices(mesh, [rig.Root, rig.Arm], Matrix4x4.Identity, bones);
+        var p = new Vector3[1];
+        var n = new Vector3[1];
+        MeshSkinning.Skin(mesh, bones, [], Matrix4x4.Identity, p, n, floor: 1.25f);
+        Approx.Equal(new Vector3(1, 1.25f, 0), p[0]);
+        MeshSkinning.Skin(mesh, bones, [], Matrix4x4.Identity, p, n, floor: 0.5f);
+        Approx.Equal(new Vector3(1, 1, 0), p[0]);
+    }
+
+    [Fact]
     public void A_morph_target_bends_the_normal_by_its_weight_before_the_bone_turns_it()
     {
         // The root bone stands still, so only the morph moves things: at full weight the normal

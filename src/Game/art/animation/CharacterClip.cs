@@ -75,11 +75,24 @@ public sealed class CharacterClip : AnimationClip
             pose.Rotations[_bones[b]] = Transform.FromEuler(e);
         }
 
-        pose.Positions[_hipsBone] = _hipsRest + Hermite(_hips[kPrev], _hips[k0], _hips[k1], _hips[kNext], k0, k1, kPrev, kNext, s, span);
+        var hips = Hermite(_hips[kPrev], _hips[k0], _hips[k1], _hips[kNext], k0, k1, kPrev, kNext, s, span);
         foreach (var (helper, thigh) in _followers)
         {
             pose.Rotations[helper] = Quaternion.Slerp(Quaternion.Identity, pose.Rotations[thigh], CharacterBones.SkirtFollow);
         }
+
+        // Keys stand on the floor, but the curve between two keys can swing a foot or a fallen
+        // body through it: lift the hips by whatever the lowest part sank.
+        var skeleton = CharacterBones.Shared;
+        Span<Matrix4x4> world = stackalloc Matrix4x4[skeleton.Count];
+        PoseMath.World(skeleton, pose.Rotations, hips, world);
+        var clearance = PoseMath.Clearance(skeleton, world);
+        if (clearance < 0)
+        {
+            hips.Y -= clearance;
+        }
+
+        pose.Positions[_hipsBone] = _hipsRest + hips;
 
         // Whole swings per clip length for a loop, so the sway joins up at the seam.
         var cycles = Loop ? MathF.Max(1, MathF.Round(Length / 1.1f)) : Length / 1.1f;

@@ -91,6 +91,17 @@ public sealed class CharacterRig : Component
         worn.Transform.LocalRotation = Quaternion.Identity;
         worn.Transform.LocalScale = Vector3.One;
         worn.GetComponent<updateAllrootbone>()?.UpdateAllBone(BoneRoot);
+        if (category is Shirt or Pants)
+        {
+            // Gowns and long skirts reach the floor: in a kneel or a fall the hem lies on it.
+            var renderers = new List<SkinnedMeshRenderer>();
+            worn.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var r in renderers)
+            {
+                r.Floor = Transform;
+            }
+        }
+
         return worn;
     }
 

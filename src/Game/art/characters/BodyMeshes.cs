@@ -128,6 +128,31 @@ public static class BodyMeshes
         b.Bone = saved;
     }
 
+    // An arm or a leg as one skin from its root to its end: the rings of the upper segment on the
+    // upper bone, those of the lower on the lower, and the joint's two-bone weights bending the
+    // surface between them, so a knee or an elbow shows no line where two tubes meet.
+    private static void WholeLimb(MeshBuilder b, BodyShape.Limb upper, IEnumerable<LoftRing> upperRings, BodyShape.Limb lower, IEnumerable<LoftRing> lowerRings, int segments)
+    {
+        var frame = MeshBuilder.Frame(upper.Start, lower.End - upper.Start);
+        Matrix4x4.Invert(frame, out var toFrame);
+        var rings = new List<LoftRing>();
+        void Add(BodyShape.Limb limb, IEnumerable<LoftRing> limbRings)
+        {
+            var limbFrame = MeshBuilder.Frame(limb.Start, limb.End - limb.Start);
+            var bone = b.BoneOf(limb.Bone);
+            foreach (var r in limbRings)
+            {
+                var at = Vector3.Transform(Vector3.Transform(r.Center, limbFrame), toFrame);
+                rings.Add(new LoftRing(at, r.RadiusX, r.RadiusZ) { Bone = bone, Color = r.Color });
+            }
+        }
+
+        Add(upper, upperRings);
+        // The lower segment's first ring is the upper's last, at the joint.
+        Add(lower, lowerRings.Skip(1));
+        b.With(frame, () => b.Loft(rings, segments));
+    }
+
     private static Mesh BuildBody()
     {
         var b = new MeshBuilder(CharacterBones.Shared);
@@ -147,10 +172,15 @@ public static class BodyMeshes
             var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
             b.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0.0f, 0), new Vector3(0.047f, 0.046f, 0.045f), 10, 6);
 
-            LoftLimb(b, BodyShape.UpperArm(side), LimbRings(BodyShape.UpperArm(side), 0, 1, 0, 4, false, true), LimbSegments - 2);
-            LoftLimb(b, BodyShape.LowerArm(side), LimbRings(BodyShape.LowerArm(side), 0, 1, 0, 4, true, true), LimbSegments - 2);
-            LoftLimb(b, BodyShape.UpperLeg(side), LimbRings(BodyShape.UpperLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
-            LoftLimb(b, BodyShape.LowerLeg(side), LimbRings(BodyShape.LowerLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
+            // Rings close together around the joint, where the skin bends.
+            var upperArm = BodyShape.UpperArm(side);
+            var lowerArm = BodyShape.LowerArm(side);
+            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, false, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
+                lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
+            var upperLeg = BodyShape.UpperLeg(side);
+            var lowerLeg = BodyShape.LowerLeg(side);
+            WholeLimb(b, upperLeg, LimbRings(upperLeg, 0, 0.7f, 0, 3, true, false).Concat(LimbRings(upperLeg, 0.7f, 1, 0, 4, false, false).Skip(1)),
+                lowerLeg, LimbRings(lowerLeg, 0, 0.3f, 0, 4, false, false).Concat(LimbRings(lowerLeg, 0.3f, 1, 0, 4, false, true).Skip(1)), LimbSegments);
             Foot(b, side, 0, 0);
         }
 

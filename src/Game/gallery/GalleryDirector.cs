@@ -190,8 +190,11 @@ public sealed class GalleryDirector : Component
             if (_shown != shown) return;
             var hand = _model.Bone(CharacterBones.HandR)?.Position ?? _model.Transform.Position + new Vector3(0, 0.8f, 0);
             var aim = hand + new Vector3(0, -0.05f, 0);
-            Place(aim + new Vector3(-0.25f, 0.1f, 0.5f), aim, 30);
-        }, 0.3f, realtime: true);
+            // From in front of her and a little to her right, wherever the stage turns her.
+            var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation);
+            var right = Vector3.Cross(Vector3.UnitY, forward);
+            Place(aim + forward * 0.75f - right * 0.25f + new Vector3(0, 0.12f, 0), aim, 32);
+        }, 0.45f, realtime: true);
     }
 
     private void AddEffects()

@@ -181,7 +181,7 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         var world = s.Transform.WorldMatrix;
         var bones = _bones.AsSpan(0, mesh.BoneNames.Length);
         MeshSkinning.BoneMatrices(mesh, s.Bones, world, bones);
-        MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, world, _positions, _normals);
+        MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, world, _positions, _normals, s.FloorHeight());
         if (!_skins.TryGetValue(s, out var rl))
         {
             rl = Convert(mesh, _positions, _normals);

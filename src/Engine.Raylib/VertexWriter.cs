@@ -54,7 +54,7 @@ internal sealed class VertexWriter
         var fallback = Matrices.World(r.Transform);
         var bones = _bones.AsSpan(0, mesh.BoneNames.Length);
         MeshSkinning.BoneMatrices(mesh, r.Bones, fallback, bones, Matrices.Lookup);
-        MeshSkinning.Skin(mesh, bones, r.BlendShapeWeights, fallback, _positions, _normals);
+        MeshSkinning.Skin(mesh, bones, r.BlendShapeWeights, fallback, _positions, _normals, r.FloorHeight(Matrices.Lookup));
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
         bool hasColors = colors.Length >= n, hasUvs = uvs.Length >= n;

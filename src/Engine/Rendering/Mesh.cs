@@ -4,8 +4,8 @@ namespace RunwayRivals.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry with per-vertex colour, built by the game's art code. A skinned mesh also names
-/// its bones and gives each vertex one bone (rigid skinning keeps the CPU cost low) plus the inverse
-/// bind matrices; blend shapes add position offsets by weight. Meshes are shared between renderers
+/// its bones and gives each vertex one bone, and optionally a second bone with a weight where a
+/// joint bends (two at the most keeps the CPU cost low), plus the inverse bind matrices; blend shapes add position offsets by weight. Meshes are shared between renderers
 /// and treated as immutable once built (bump <see cref="Version"/> after an edit so hosts re-upload).
 /// </summary>
 public sealed class Mesh
@@ -29,6 +29,13 @@ public sealed class Mesh
     public byte[] BoneIndices { get; set; } = [];
     public string[] BoneNames { get; set; } = [];
 
+    /// <summary>
+    /// For skinned meshes that bend smoothly at joints: a second bone per vertex and its weight
+    /// (0..1; the first bone takes the rest). Empty arrays, or a weight of 0, mean the one bone alone.
+    /// </summary>
+    public byte[] SecondBoneIndices { get; set; } = [];
+    public float[] SecondBoneWeights { get; set; } = [];
+
     /// <summary>For skinned meshes: inverse bind matrix of each bone (mesh space to bone space).</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
@@ -39,6 +46,7 @@ public sealed class Mesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
     public bool IsSkinned => BoneNames.Length > 0 && BoneIndices.Length == Positions.Length;
+    public bool HasSecondBones => IsSkinned && SecondBoneIndices.Length == Positions.Length && SecondBoneWeights.Length == Positions.Length;
 
     public Bounds Bounds { get; private set; }
 

@@ -5,7 +5,7 @@ namespace RunwayRivals.Engine.Rendering;
 
 /// <summary>
 /// Deforms a skinned mesh on the CPU into world space: blend shapes first (offsets by weight),
-/// then each vertex moved by its one bone. Writes into buffers the caller owns, so a renderer
+/// then each vertex moved by its bone, or by a weighted mix of two bones where the mesh gives a second. Writes into buffers the caller owns, so a renderer
 /// that skins every frame allocates nothing.
 /// </summary>
 public static class MeshSkinning
@@ -38,8 +38,9 @@ public static class MeshSkinning
     /// them, bend the normals by the same weight before the bone turns them; vertices whose bone index is out of
     /// range, and all of a mesh without bones, take <paramref name="fallback"/>.
     /// </summary>
+    /// <param name="floor">No skinned position ends below this height (world y).</param>
     public static void Skin(Mesh mesh, ReadOnlySpan<Matrix4x4> boneMatrices, ReadOnlySpan<float> weights, Matrix4x4 fallback,
-        Span<Vector3> positions, Span<Vector3> normals)
+        Span<Vector3> positions, Span<Vector3> normals, float floor = float.NegativeInfinity)
     {
         int n = mesh.VertexCount;
         if (positions.Length < n || normals.Length < n) throw new ArgumentException("the output buffers are smaller than the mesh");
@@ -65,11 +66,23 @@ public static class MeshSkinning
         }
 
         var boneOf = mesh.IsSkinned ? mesh.BoneIndices : null;
+        var secondOf = mesh.HasSecondBones ? mesh.SecondBoneIndices : null;
+        var secondWeights = mesh.SecondBoneWeights;
         for (int i = 0; i < n; i++)
         {
             int b = boneOf != null ? boneOf[i] : -1;
-            ref readonly Matrix4x4 m = ref ((uint)b < (uint)boneMatrices.Length ? ref boneMatrices[b] : ref fallback);
-            positions[i] = Vector3.Transform(positions[i], m);
+            var m = (uint)b < (uint)boneMatrices.Length ? boneMatrices[b] : fallback;
+            int b2 = secondOf != null ? secondOf[i] : -1;
+            if ((uint)b2 < (uint)boneMatrices.Length && secondWeights[i] > 0 && (uint)b < (uint)boneMatrices.Length)
+            {
+                // Linear blend of the two matrices: one transform per vertex still, and the
+                // skin between an upper and a lower limb bends round the joint instead of folding.
+                float w = secondWeights[i];
+                m = m * (1 - w) + boneMatrices[b2] * w;
+            }
+            var p = Vector3.Transform(positions[i], m);
+            if (p.Y < floor) p.Y = floor;
+            positions[i] = p;
             if (hasNormals)
             {
                 var nn = Vector3.TransformNormal(normals[i], m);

@@ -4,12 +4,23 @@ using RunwayRivals.Engine.Scenes;
 namespace RunwayRivals.Engine.Rendering;
 
 /// <summary>
-/// Draws a skinned mesh deformed by a list of bone transforms (each vertex follows one bone).
+/// Draws a skinned mesh deformed by a list of bone transforms (each vertex follows one bone, or two
+/// by weight), optionally kept above a floor.
 /// Clothes bind to a character by finding the character's bones by name under a root bone.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
+
+    /// <summary>
+    /// When set, no vertex goes below this transform's world height: a long hem that a kneel
+    /// swings into the floor lies on it instead.
+    /// </summary>
+    public Transform? Floor { get; set; }
+
+    /// <summary>The world height of <see cref="Floor"/>, or negative infinity without one.</summary>
+    public float FloorHeight(Func<Transform, Matrix4x4>? world = null) =>
+        Floor == null ? float.NegativeInfinity : (world != null ? world(Floor) : Floor.WorldMatrix).Translation.Y;
 
     /// <summary>The root of the bone hierarchy this mesh is bound to.</summary>
     public Transform? RootBone { get; set; }

@@ -170,6 +170,31 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("clip runway", n, n + " (runway)", () => ShowClip(n, View.Runway)));
             _exhibits.Add(new GalleryExhibit("clip close-up", n, n + " (close-up)", () => ShowClip(n, View.CloseUp)));
         }
+
+        // The hands as the clips pose them: relaxed, on the hip and closed into fists.
+        foreach (var name in new[] { "Idle", "Pose1", "Punch" })
+        {
+            if (CharacterAnimations.Clip(name) is null) continue;
+            var n = name;
+            _exhibits.Add(new GalleryExhibit("hands", n, n + " (hands)", () => ShowHands(n)));
+        }
+    }
+
+    // A clip on the model with the camera close on her right hand, once the clip has posed it.
+    private void ShowHands(string clip)
+    {
+        ShowClip(clip, View.Front);
+        int shown = _shown;
+        Invoke(() =>
+        {
+            if (_shown != shown) return;
+            var hand = _model.Bone(CharacterBones.HandR)?.Position ?? _model.Transform.Position + new Vector3(0, 0.8f, 0);
+            var aim = hand + new Vector3(0, -0.05f, 0);
+            // From in front of her and a little to her right, wherever the stage turns her.
+            var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation);
+            var right = Vector3.Cross(Vector3.UnitY, forward);
+            Place(aim + forward * 0.75f - right * 0.25f + new Vector3(0, 0.12f, 0), aim, 32);
+        }, 0.45f, realtime: true);
     }
 
     private void AddEffects()

@@ -34,7 +34,7 @@ public static class ModelBounds
         var world = s.Transform.WorldMatrix;
         MeshSkinning.BoneMatrices(mesh, s.Bones, world, bones);
         var positions = new Vector3[mesh.VertexCount];
-        MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, world, positions, new Vector3[mesh.VertexCount]);
+        MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, world, positions, new Vector3[mesh.VertexCount], s.FloorHeight());
         return Bounds.Of(positions);
     }
 }

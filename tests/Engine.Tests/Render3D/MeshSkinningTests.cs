@@ -67,6 +67,48 @@ public class MeshSkinningTests
         Assert.True(Vector3.Distance(normal, n[0]) < 1e-4f, $"{what}: the normal turned to {n[0]}");
     }
 
+    public static TheoryData<string, byte, float, Vector3, Vector3> SecondBoneCases => new()
+    {
+        // what, second bone, its weight, expected position, expected normal (first bone: the still root)
+        { "half on the turned arm lands half way round the joint", 1, 0.5f, new Vector3(0.5f, 1.5f, 0), Vector3.Normalize(new Vector3(1, 1, 0)) },
+        { "a quarter on the arm stays nearer the root", 1, 0.25f, new Vector3(0.75f, 1.25f, 0), Vector3.Normalize(new Vector3(0.75f, 0.25f, 0)) },
+        { "all of it on the arm follows the arm alone", 1, 1f, new Vector3(0, 2, 0), Vector3.UnitY },
+        { "a weight of nothing leaves the first bone alone", 1, 0f, new Vector3(1, 1, 0), Vector3.UnitX },
+        { "a second bone past the list is ignored", 7, 0.5f, new Vector3(1, 1, 0), Vector3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondBoneCases))]
+    public void A_vertex_with_a_second_bone_follows_both_by_weight(string what, byte second, float weight, Vector3 position, Vector3 normal)
+    {
+        using var rig = new Rig();
+        var mesh = TwoBoneMesh(new Vector3(1, 1, 0), Vector3.UnitX, 0);
+        mesh.SecondBoneIndices = [second];
+        mesh.SecondBoneWeights = [weight];
+        var bones = new Matrix4x4[2];
+        MeshSkinning.BoneMatrices(mesh, [rig.Root, rig.Arm], Matrix4x4.Identity, bones);
+        var p = new Vector3[1];
+        var n = new Vector3[1];
+        MeshSkinning.Skin(mesh, bones, [], Matrix4x4.Identity, p, n);
+        Assert.True(Vector3.Distance(position, p[0]) < 1e-4f, $"{what}: the vertex went to {p[0]}");
+        Assert.True(Vector3.Distance(normal, n[0]) < 1e-4f, $"{what}: the normal turned to {n[0]}");
+    }
+
+    [Fact]
+    public void A_floor_holds_skinned_points_up_and_leaves_the_rest_alone()
+    {
+        using var rig = new Rig();
+        var mesh = TwoBoneMesh(new Vector3(1, 1, 0), Vector3.UnitX, 0);
+        var bones = new Matrix4x4[2];
+        MeshSkinning.BoneMatrices(mesh, [rig.Root, rig.Arm], Matrix4x4.Identity, bones);
+        var p = new Vector3[1];
+        var n = new Vector3[1];
+        MeshSkinning.Skin(mesh, bones, [], Matrix4x4.Identity, p, n, floor: 1.25f);
+        Approx.Equal(new Vector3(1, 1.25f, 0), p[0]);
+        MeshSkinning.Skin(mesh, bones, [], Matrix4x4.Identity, p, n, floor: 0.5f);
+        Approx.Equal(new Vector3(1, 1, 0), p[0]);
+    }
+
     [Fact]
     public void A_morph_target_bends_the_normal_by_its_weight_before_the_bone_turns_it()
     {

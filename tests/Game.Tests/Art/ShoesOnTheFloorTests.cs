@@ -4,7 +4,7 @@ using RunwayRivals.Engine.Rendering;
 namespace RunwayRivals.Game.Tests.Art;
 
 // The stances the show holds in its close-ups: every pair of shoes stands on the floor in them,
-// sinking at most a sole's softness. (The walk, the blows and the falls still dip further.)
+// sinking at most a sole's softness. (ClipClearanceTests holds every clip to the same line.)
 public class ShoesOnTheFloorTests
 {
     public const float Tolerance = 0.015f;

@@ -4,7 +4,9 @@ namespace RunwayRivals.Game;
 
 // A clip as keyframes: Euler rotations for the bones it moves and an offset of the hips, at shared
 // key times, sampled with a smooth Hermite curve through the keys (wrapping for a loop, easing in
-// and out at the ends otherwise). The skirt helpers follow the thighs part of the way.
+// and out at the ends otherwise). The skirt helpers follow the thighs part of the way; tails of hair
+// hold back part of the head's turn and swing a little on the clip's own clock, so they sway in
+// step with a loop and hold still once a one-shot clip has ended.
 public sealed class CharacterClip : AnimationClip
 {
     private readonly float[] _times;
@@ -14,6 +16,8 @@ public sealed class CharacterClip : AnimationClip
     private readonly int _hipsBone;
     private readonly Vector3 _hipsRest;
     private readonly (int Helper, int Thigh)[] _followers;
+    private readonly int _head;
+    private readonly (int Bone, float Phase)[] _tails;
 
     public CharacterClip(string name, float length, bool loop, float[] times, int[] bones, Vector3[][] euler, Vector3[] hips, IReadOnlyList<ClipEvent> events)
         : base(name, length)
@@ -37,6 +41,8 @@ public sealed class CharacterClip : AnimationClip
             (skeleton[CharacterBones.SkirtL], skeleton[CharacterBones.UpperLegL]),
             (skeleton[CharacterBones.SkirtR], skeleton[CharacterBones.UpperLegR]),
         };
+        _head = skeleton[CharacterBones.Head];
+        _tails = new[] { (skeleton[CharacterBones.HairTail], 0f), (skeleton[CharacterBones.HairTailL], 1.3f), (skeleton[CharacterBones.HairTailR], 2.1f) };
     }
 
     public bool Loop { get; }
@@ -69,10 +75,34 @@ public sealed class CharacterClip : AnimationClip
             pose.Rotations[_bones[b]] = Transform.FromEuler(e);
         }
 
-        pose.Positions[_hipsBone] = _hipsRest + Hermite(_hips[kPrev], _hips[k0], _hips[k1], _hips[kNext], k0, k1, kPrev, kNext, s, span);
+        var hips = Hermite(_hips[kPrev], _hips[k0], _hips[k1], _hips[kNext], k0, k1, kPrev, kNext, s, span);
         foreach (var (helper, thigh) in _followers)
         {
             pose.Rotations[helper] = Quaternion.Slerp(Quaternion.Identity, pose.Rotations[thigh], CharacterBones.SkirtFollow);
+        }
+
+        // Keys stand on the floor, but the curve between two keys can swing a foot or a fallen
+        // body through it: lift the hips by whatever the lowest part sank.
+        var skeleton = CharacterBones.Shared;
+        Span<Matrix4x4> world = stackalloc Matrix4x4[skeleton.Count];
+        PoseMath.World(skeleton, pose.Rotations, hips, world);
+        var clearance = PoseMath.Clearance(skeleton, world);
+        if (clearance < 0)
+        {
+            hips.Y -= clearance;
+        }
+
+        pose.Positions[_hipsBone] = _hipsRest + hips;
+
+        // Whole swings per clip length for a loop, so the sway joins up at the seam.
+        var cycles = Loop ? MathF.Max(1, MathF.Round(Length / 1.1f)) : Length / 1.1f;
+        var clock = Loop ? time : Math.Clamp(time, 0, Length);
+        var phase = MathF.Tau * cycles * (Length > 0 ? clock / Length : 0);
+        var lag = Quaternion.Slerp(Quaternion.Identity, Quaternion.Inverse(pose.Rotations[_head]), CharacterBones.HairLag);
+        foreach (var (tail, offset) in _tails)
+        {
+            var sway = new Vector3(MathF.Sin(phase + offset) * CharacterBones.HairSway * 0.5f, 0, MathF.Cos(phase + offset) * CharacterBones.HairSway);
+            pose.Rotations[tail] = lag * Transform.FromEuler(sway);
         }
     }
 

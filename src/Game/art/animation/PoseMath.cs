@@ -4,7 +4,8 @@ namespace RunwayRivals.Game;
 // and body, so a clip can stand on the floor, kneel or lie down without hand-tuned hip heights.
 public static class PoseMath
 {
-    // Round parts of the figure that can touch the floor: (bone, offset from the joint at rest, radius).
+    // Round parts of the figure that can touch the floor: (bone, offset from the joint at rest, radius),
+    // and points around the feet's own sections, which roll onto their edges in a fall or a spin.
     public static readonly IReadOnlyList<(string Bone, Vector3 Offset, float Radius)> Contacts = new[]
     {
         (CharacterBones.FootL, new Vector3(0, -0.035f, -0.024f), 0.012f),
@@ -22,24 +23,56 @@ public static class PoseMath
         (CharacterBones.HandR, new Vector3(0, -0.05f, 0), 0.03f),
         (CharacterBones.LowerArmL, Vector3.Zero, 0.033f),
         (CharacterBones.LowerArmR, Vector3.Zero, 0.033f),
-    };
+        (CharacterBones.FingerTipsL, new Vector3(0, -0.024f, 0), 0.009f),
+        (CharacterBones.FingerTipsR, new Vector3(0, -0.024f, 0), 0.009f),
+    }.Concat(FootOutline(1)).Concat(FootOutline(-1)).ToArray();
+
+    private static IEnumerable<(string Bone, Vector3 Offset, float Radius)> FootOutline(float side)
+    {
+        var bone = BodyShape.Side(CharacterBones.FootL, side);
+        var joint = BodyShape.Joint(CharacterBones.FootL, side);
+        foreach (var (z, y, w, h) in BodyMeshes.FootProfile)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4;
+                var p = new Vector3(joint.X + z * 0.12f * side + MathF.Sin(a) * w, y + MathF.Cos(a) * h, z);
+                yield return (bone, p - joint, 0);
+            }
+        }
+
+        // And the footprint of a flat sole on the floor under it, which every shoe fills down to.
+        for (var i = 0; i <= 6; i++)
+        {
+            var z = BodyShape.Lerp(-0.055f, 0.16f, i / 6f);
+            foreach (var across in new[] { -0.035f, 0.035f })
+            {
+                yield return (bone, new Vector3(joint.X + z * 0.12f * side + across, 0, z) - joint, 0);
+            }
+        }
+    }
 
     // World matrices (model space) of every bone for local rotations and a hips offset.
     public static Matrix4x4[] World(RigSkeleton skeleton, IReadOnlyList<Quaternion> rotations, Vector3 hipsOffset)
     {
         var world = new Matrix4x4[skeleton.Count];
+        World(skeleton, rotations, hipsOffset, world);
+        return world;
+    }
+
+    // The same into a buffer the caller owns, for the pose driver's every frame.
+    public static void World(RigSkeleton skeleton, IReadOnlyList<Quaternion> rotations, Vector3 hipsOffset, Span<Matrix4x4> world)
+    {
         for (var i = 0; i < skeleton.Count; i++)
         {
             var local = skeleton.LocalRestPosition(i) + (skeleton.Parents[i] < 0 ? hipsOffset : Vector3.Zero);
             var m = Matrix4x4.CreateFromQuaternion(rotations[i]) * Matrix4x4.CreateTranslation(local);
             world[i] = skeleton.Parents[i] < 0 ? m : m * world[skeleton.Parents[i]];
         }
-
-        return world;
     }
 
     // How far the lowest round part sits above the floor (negative when it is below).
-    public static float Clearance(RigSkeleton skeleton, Matrix4x4[] world)
+    public static float Clearance(RigSkeleton skeleton, ReadOnlySpan<Matrix4x4> world)
     {
         var lowest = float.MaxValue;
         foreach (var (bone, offset, radius) in Contacts)

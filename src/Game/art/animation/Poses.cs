@@ -20,11 +20,23 @@ public static class Poses
             p.R(S(LowerArmL, side), -12, side * 8, 0);
             p.R(S(HandL, side), 0, side * 10, side * -4);
             p.R(S(UpperLegL, side), 0, side * 3, 0);
+            Grip(p, side, 16, 0.1f);
         }
 
         p.R(Chest, -3).R(Neck, -2).R(Head, -2);
         return p;
     }
+
+    // How far the hand is closed: curl is the bend at the knuckles in degrees (0 open, about 95 a
+    // fist; the middle joints bend a little further), thumb 0 beside the hand to 1 across the fingers.
+    public static void Grip(PoseDraft p, float side, float curl, float thumb)
+    {
+        p.R(S(FingersL, side), 0, 0, -side * curl);
+        p.R(S(FingerTipsL, side), 0, 0, -side * curl * 1.15f);
+        p.R(S(ThumbL, side), 0, -side * 45 * thumb, -side * 30 * thumb);
+    }
+
+    public static void Fist(PoseDraft p, float side) => Grip(p, side, 95, 1);
 
     // The hand rests on the hip with the elbow pointing out.
     public static void HandOnHip(PoseDraft p, float side)
@@ -33,6 +45,8 @@ public static class Poses
         p.R(S(UpperArmL, side), 8, side * -12, side * 42);
         p.R(S(LowerArmL, side), -18, side * -10, side * -86);
         p.R(S(HandL, side), 0, side * 10, side * 30);
+        // Fingers together and almost straight, laid along the hip.
+        Grip(p, side, 6, 0);
     }
 
     // The hand behind the head, elbow high: the glamour half of a runway pose.
@@ -51,6 +65,7 @@ public static class Poses
         p.R(S(UpperArmL, side), -10, 0, side * lift);
         p.R(S(LowerArmL, side), -bend, 0, side * 10);
         p.R(S(HandL, side), 0, side * 20, 0);
+        Grip(p, side, 0, 0);
     }
 
     // Fists up in front of the chin.
@@ -62,6 +77,7 @@ public static class Poses
             p.R(S(UpperArmL, side), -38 - forward, side * -18, side * 12);
             p.R(S(LowerArmL, side), -112 + forward, side * -20, 0);
             p.R(S(HandL, side), 10, 0, side * -10);
+            Fist(p, side);
         }
     }
 

@@ -128,6 +128,31 @@ public static class BodyMeshes
         b.Bone = saved;
     }
 
+    // An arm or a leg as one skin from its root to its end: the rings of the upper segment on the
+    // upper bone, those of the lower on the lower, and the joint's two-bone weights bending the
+    // surface between them, so a knee or an elbow shows no line where two tubes meet.
+    private static void WholeLimb(MeshBuilder b, BodyShape.Limb upper, IEnumerable<LoftRing> upperRings, BodyShape.Limb lower, IEnumerable<LoftRing> lowerRings, int segments)
+    {
+        var frame = MeshBuilder.Frame(upper.Start, lower.End - upper.Start);
+        Matrix4x4.Invert(frame, out var toFrame);
+        var rings = new List<LoftRing>();
+        void Add(BodyShape.Limb limb, IEnumerable<LoftRing> limbRings)
+        {
+            var limbFrame = MeshBuilder.Frame(limb.Start, limb.End - limb.Start);
+            var bone = b.BoneOf(limb.Bone);
+            foreach (var r in limbRings)
+            {
+                var at = Vector3.Transform(Vector3.Transform(r.Center, limbFrame), toFrame);
+                rings.Add(new LoftRing(at, r.RadiusX, r.RadiusZ) { Bone = bone, Color = r.Color });
+            }
+        }
+
+        Add(upper, upperRings);
+        // The lower segment's first ring is the upper's last, at the joint.
+        Add(lower, lowerRings.Skip(1));
+        b.With(frame, () => b.Loft(rings, segments));
+    }
+
     private static Mesh BuildBody()
     {
         var b = new MeshBuilder(CharacterBones.Shared);
@@ -147,14 +172,47 @@ public static class BodyMeshes
             var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
             b.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0.0f, 0), new Vector3(0.047f, 0.046f, 0.045f), 10, 6);
 
-            LoftLimb(b, BodyShape.UpperArm(side), LimbRings(BodyShape.UpperArm(side), 0, 1, 0, 4, false, true), LimbSegments - 2);
-            LoftLimb(b, BodyShape.LowerArm(side), LimbRings(BodyShape.LowerArm(side), 0, 1, 0, 4, true, true), LimbSegments - 2);
-            LoftLimb(b, BodyShape.UpperLeg(side), LimbRings(BodyShape.UpperLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
-            LoftLimb(b, BodyShape.LowerLeg(side), LimbRings(BodyShape.LowerLeg(side), 0, 1, 0, 5, true, true), LimbSegments);
+            // Rings close together around the joint, where the skin bends.
+            var upperArm = BodyShape.UpperArm(side);
+            var lowerArm = BodyShape.LowerArm(side);
+            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, false, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
+                lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
+            var upperLeg = BodyShape.UpperLeg(side);
+            var lowerLeg = BodyShape.LowerLeg(side);
+            WholeLimb(b, upperLeg, LimbRings(upperLeg, 0, 0.7f, 0, 3, true, false).Concat(LimbRings(upperLeg, 0.7f, 1, 0, 4, false, false).Skip(1)),
+                lowerLeg, LimbRings(lowerLeg, 0, 0.3f, 0, 4, false, false).Concat(LimbRings(lowerLeg, 0.3f, 1, 0, 4, false, true).Skip(1)), LimbSegments);
             Foot(b, side, 0, 0);
         }
 
-        return b.Build("Body");
+        var body = b.Build("Body");
+        AddHeelShape(body);
+        return body;
+    }
+
+    // The feet tipped for the highest heel, as a blend shape: heeled shoes set its weight.
+    private static void AddHeelShape(Mesh body)
+    {
+        var skeleton = CharacterBones.Shared;
+        var left = skeleton[CharacterBones.FootL];
+        var right = skeleton[CharacterBones.FootR];
+        var angle = FootPitch.Angle(FootPitch.FullLift);
+        var deltas = new Vector3[body.VertexCount];
+        var normals = new Vector3[body.VertexCount];
+        for (var i = 0; i < deltas.Length; i++)
+        {
+            var bone = body.BoneIndices[i];
+            if (bone != left && bone != right)
+            {
+                continue;
+            }
+
+            var p = body.Positions[i];
+            deltas[i] = FootPitch.Tip(p, bone == left ? 1 : -1, angle) - p;
+            normals[i] = FootPitch.TipNormal(p, body.Normals[i], angle) - body.Normals[i];
+        }
+
+        body.BlendShapes.Add(new BlendShape(FootPitch.BlendShapeName, deltas, normals));
+        body.MarkChanged();
     }
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from
@@ -222,23 +280,34 @@ public static class BodyMeshes
         b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
             b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 8, 5));
 
-        // Fingers: the middle ones longest, each bent a little towards the palm.
+        // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
+        // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on
+        // its own, so clips close the hand into a fist or lay it flat on a hip.
+        var knuckles = b.BoneOf(BodyShape.Side(CharacterBones.FingersL, side));
+        var tips = b.BoneOf(BodyShape.Side(CharacterBones.FingerTipsL, side));
+        var thumb = b.BoneOf(BodyShape.Side(CharacterBones.ThumbL, side));
         var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
         foreach (var (across, length) in fingers)
         {
             var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
-            var mid = root + down * length * 0.55f + inward * 0.006f;
-            var tip = mid + Vector3.Normalize(down + inward * 0.5f) * length * 0.45f;
+            var mid = root + down * 0.028f + inward * 0.006f;
+            var tip = mid + Vector3.Normalize(down + inward * 0.5f) * (length - 0.028f);
+            b.Bone = knuckles;
             b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 1);
+            b.Bone = tips;
             b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
         }
 
+        b.Bone = thumb;
         var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;
         var thumbTip = thumbRoot + Vector3.Normalize(down * 1.1f + forward * 0.55f + inward * 0.45f) * 0.045f;
         b.Capsule(thumbRoot, thumbTip, 0.0098f + ease, 0.0078f + ease, fingerSegments, 1);
         b.Bone = saved;
     }
 
+    // The head: a round cranium over a doll's face. Below the eyes the cheeks stay full, then the
+    // sides draw in to a jaw and a small chin that sits forward of the throat, while the back of
+    // the skull tucks in above the neck, so the neck rises into the head from underneath.
     private static Mesh BuildHead()
     {
         var b = new MeshBuilder(CharacterBones.Shared);
@@ -247,20 +316,21 @@ public static class BodyMeshes
         var r = BodyShape.HeadRadii;
         var start = b.Here;
         var rings = new List<LoftRing>();
-        const int stacks = 16;
-        for (var i = 0; i <= stacks; i++)
+        foreach (var (y, rx, rz, z) in FaceProfile)
         {
-            var lat = -MathF.PI / 2 + MathF.PI * i / stacks;
-            var cos = MathF.Abs(MathF.Cos(lat)) < 1e-4f ? 0 : MathF.Cos(lat);
-            var y = MathF.Sin(lat) * r.Y;
-
-            // Full cheeks and a small soft chin: the lower face narrows and comes forward a little.
-            var jaw = lat < -0.15f ? 1 - 0.2f * MathF.Pow((-0.15f - lat) / (MathF.PI / 2 - 0.15f), 1.4f) : 1;
-            var forward = lat < 0 ? 0.012f * MathF.Sin(-lat * 2) : 0;
-            rings.Add(new LoftRing(c + new Vector3(0, y, forward), r.X * cos * jaw, r.Z * cos * (0.5f + 0.5f * jaw)));
+            rings.Add(new LoftRing(c + new Vector3(0, y, z), rx, rz) { Shape = Jaw(y) });
         }
 
-        b.Loft(rings, 24);
+        // The cranium: the upper half of the egg.
+        const int stacks = 10;
+        for (var i = 1; i <= stacks; i++)
+        {
+            var lat = MathF.PI / 2 * i / stacks;
+            var cos = i == stacks ? 0 : MathF.Cos(lat);
+            rings.Add(new LoftRing(c + new Vector3(0, MathF.Sin(lat) * r.Y, 0), r.X * cos, r.Z * cos));
+        }
+
+        b.Loft(rings, 28);
 
         // The front is projected flat onto the face texture; the back maps to a corner of plain skin.
         b.RemapUvs(start, (p, _, _) =>
@@ -276,6 +346,41 @@ public static class BodyMeshes
             return Vector2.Clamp(uv, new Vector2(0.004f), new Vector2(0.996f));
         });
         return b.Build("Head");
+    }
+
+    // Sections of the lower face from the chin up to the equator of the cranium: (height above
+    // the head's centre, half width, half depth, forward shift), in metres.
+    private static readonly (float Y, float RadiusX, float RadiusZ, float Z)[] FaceProfile =
+    {
+        (-0.144f, 0.0f, 0.0f, 0.06f),
+        (-0.141f, 0.028f, 0.02f, 0.062f),
+        (-0.134f, 0.052f, 0.042f, 0.056f),
+        (-0.121f, 0.078f, 0.07f, 0.044f),
+        (-0.104f, 0.098f, 0.098f, 0.03f),
+        (-0.083f, 0.122f, 0.122f, 0.017f),
+        (-0.058f, 0.14f, 0.138f, 0.008f),
+        (-0.03f, 0.15f, 0.146f, 0.002f),
+        (0.0f, 0.153f, 0.148f, 0.0f),
+    };
+
+    // Across one face section (angle 0 the back, a half turn the front): the cheeks keep their
+    // width in front while the jaw's corners and the back of the skull above the nape draw in, so
+    // the chin reads from the side and the head does not sit on the neck like a ball.
+    private static Func<float, float>? Jaw(float y)
+    {
+        if (y >= -0.01f)
+        {
+            return null;
+        }
+
+        var depth = Math.Clamp((-0.01f - y) / 0.12f, 0, 1);
+        return theta =>
+        {
+            var front = MathF.Max(0, -MathF.Cos(theta));
+            var back = MathF.Max(0, MathF.Cos(theta));
+            var side = MathF.Pow(MathF.Sin(theta), 2);
+            return 1 - 0.1f * depth * side * (1 - front) - 0.16f * depth * depth * back + 0.04f * depth * front * front;
+        };
     }
 
     // The bare head's own short crop: hidden by hats and hoods, worn under every other hair so the

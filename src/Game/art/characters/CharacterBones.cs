@@ -18,6 +18,12 @@ public static class CharacterBones
     public const string UpperArmR = "UpperArm.R";
     public const string LowerArmR = "LowerArm.R";
     public const string HandR = "Hand.R";
+    public const string FingersL = "Fingers.L";
+    public const string FingerTipsL = "FingerTips.L";
+    public const string ThumbL = "Thumb.L";
+    public const string FingersR = "Fingers.R";
+    public const string FingerTipsR = "FingerTips.R";
+    public const string ThumbR = "Thumb.R";
     public const string UpperLegL = "UpperLeg.L";
     public const string LowerLegL = "LowerLeg.L";
     public const string FootL = "Foot.L";
@@ -33,6 +39,16 @@ public static class CharacterBones
     // How much of the thigh's swing a skirt helper takes.
     public const float SkirtFollow = 0.55f;
 
+    // Tails of hair hung from the head at their ties: a ponytail at the crown's back and a pigtail
+    // each side. No clip keys them either; the pose driver lets them lag the head and sway.
+    public const string HairTail = "HairTail";
+    public const string HairTailL = "HairTail.L";
+    public const string HairTailR = "HairTail.R";
+
+    // How much of the head's own turn a tail holds back, and how far it swings, in degrees.
+    public const float HairLag = 0.45f;
+    public const float HairSway = 5f;
+
     public static RigSkeleton Shared { get; } = Create();
 
     // Mirror of a bone name across the body (".L" <-> ".R"); others map to themselves.
@@ -40,6 +56,30 @@ public static class CharacterBones
         bone.EndsWith(".L", StringComparison.Ordinal) ? bone[..^2] + ".R"
         : bone.EndsWith(".R", StringComparison.Ordinal) ? bone[..^2] + ".L"
         : bone;
+
+    // The joints that bend the skin between two bones. Widths are about a limb's thickness, so a
+    // knee bends in a curve about as long as the knee is wide; reaches take in loose trousers and
+    // sleeves but not the other leg. The trunk bands match BodyShape.TrunkBone.
+    private static void AddJointBlends(RigSkeleton s)
+    {
+        Vector3 At(string bone) => s.RestPositions[s[bone]];
+        Vector3 Along(string from, string to) => Vector3.Normalize(At(to) - At(from));
+        var up = Vector3.UnitY;
+        s.Blends.Add(new JointBlend(s[Spine], s[Hips], new[] { s[Hips] }, new Vector3(0, 0.995f, 0), up, 0.035f, 0.3f, 1));
+        s.Blends.Add(new JointBlend(s[Chest], s[Spine], new[] { s[Spine] }, new Vector3(0, 1.135f, 0), up, 0.035f, 0.3f, 1));
+        s.Blends.Add(new JointBlend(s[Neck], s[Chest], new[] { s[Chest] }, new Vector3(0, 1.374f, -0.012f), up, 0.02f, 0.075f, 1));
+        foreach (var side in new[] { "L", "R" })
+        {
+            string B(string name) => $"{name}.{side}";
+            var x = side == "L" ? 1f : -1f;
+            // The shoulder's top follows a raised arm part of the way; the arm itself stays whole,
+            // since it leaves the trunk from inside the deltoid.
+            s.Blends.Add(new JointBlend(s[B("UpperArm")], -1, new[] { s[Chest], s[B("Shoulder")] }, At(B("UpperArm")) + new Vector3(-0.01f * x, 0, 0), new Vector3(x, 0, 0), 0.04f, 0.06f, 0.4f));
+            s.Blends.Add(new JointBlend(s[B("LowerArm")], s[B("UpperArm")], new[] { s[B("UpperArm")] }, At(B("LowerArm")), Along(B("UpperArm"), B("Hand")), 0.045f, 0.09f, 1));
+            s.Blends.Add(new JointBlend(s[B("UpperLeg")], s[Hips], new[] { s[Hips] }, At(B("UpperLeg")), Along(B("UpperLeg"), B("LowerLeg")), 0.07f, 0.1f));
+            s.Blends.Add(new JointBlend(s[B("LowerLeg")], s[B("UpperLeg")], new[] { s[B("UpperLeg")] }, At(B("LowerLeg")), Along(B("UpperLeg"), B("Foot")), 0.06f, 0.12f, 1));
+        }
+    }
 
     private static RigSkeleton Create()
     {
@@ -55,6 +95,14 @@ public static class CharacterBones
             s.Add($"UpperArm.{side}", $"Shoulder.{side}", new Vector3(0.172f * x, 1.315f, -0.012f));
             s.Add($"LowerArm.{side}", $"UpperArm.{side}", new Vector3(0.212f * x, 1.065f, -0.022f));
             s.Add($"Hand.{side}", $"LowerArm.{side}", new Vector3(0.24f * x, 0.835f, -0.002f));
+            // The knuckles, the middle finger joints and the thumb's root, where BodyMeshes.Hand
+            // puts them: the fingers curl in two bends towards the palm, the thumb folds across.
+            var wrist = new Vector3(0.24f * x, 0.835f, -0.002f);
+            var down = Vector3.Normalize(wrist - new Vector3(0.212f * x, 1.065f, -0.022f));
+            var inward = new Vector3(-x, 0, 0);
+            s.Add($"Fingers.{side}", $"Hand.{side}", wrist + down * 0.068f + inward * 0.002f);
+            s.Add($"FingerTips.{side}", $"Fingers.{side}", wrist + down * (0.068f + 0.028f) + inward * 0.008f);
+            s.Add($"Thumb.{side}", $"Hand.{side}", wrist + down * 0.022f + Vector3.UnitZ * 0.024f + inward * 0.006f);
         }
 
         foreach (var (side, x) in new[] { ("L", 1f), ("R", -1f) })
@@ -66,6 +114,10 @@ public static class CharacterBones
 
         s.Add(SkirtL, Hips, new Vector3(0.088f, 0.895f, 0));
         s.Add(SkirtR, Hips, new Vector3(-0.088f, 0.895f, 0));
+        s.Add(HairTail, Head, new Vector3(0, 1.7f, -0.15f));
+        s.Add(HairTailL, Head, new Vector3(0.163f, 1.622f, -0.016f));
+        s.Add(HairTailR, Head, new Vector3(-0.163f, 1.622f, -0.016f));
+        AddJointBlends(s);
         return s;
     }
 }

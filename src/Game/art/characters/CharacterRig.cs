@@ -60,6 +60,9 @@ public sealed class CharacterRig : Component
 
     public Animator? Animator { get; set; }
 
+    // The heeled shoes she stands in now, if any.
+    public HeelLift? HeelLift { get; set; }
+
     public Transform? Bone(string name) => Bones.FirstOrDefault(b => b.SceneObject.Name == name);
 
     // The model worn in a category, if any.
@@ -88,6 +91,17 @@ public sealed class CharacterRig : Component
         worn.Transform.LocalRotation = Quaternion.Identity;
         worn.Transform.LocalScale = Vector3.One;
         worn.GetComponent<updateAllrootbone>()?.UpdateAllBone(BoneRoot);
+        if (category is Shirt or Pants)
+        {
+            // Gowns and long skirts reach the floor: in a kneel or a fall the hem lies on it.
+            var renderers = new List<SkinnedMeshRenderer>();
+            worn.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var r in renderers)
+            {
+                r.Floor = Transform;
+            }
+        }
+
         return worn;
     }
 

@@ -136,7 +136,8 @@ public static class FaceTexture
         var inner = center + new Vector2(-side * 0.055f, 0.01f);
         var arch = center + new Vector2(side * 0.005f, -0.022f);
         var outer = center + new Vector2(side * 0.062f, 0.006f);
-        c.Curve(inner, arch, outer, 0.015f, 0.007f, look.Brow.WithAlpha(0.92f));
+        // Bold at the inner end and tapering out, so the brow still reads from the show's camera.
+        c.Curve(inner, arch, outer, 0.021f, 0.009f, look.Brow.WithAlpha(0.95f));
     }
 
     private static void PaintMouth(TextureCanvas c, SkinTone tone, MakeupLook makeup)
@@ -145,13 +146,13 @@ public static class FaceTexture
         var center = new Vector2(0.5f, 0.745f);
 
         // Lower lip fuller than the upper, both a little wider than tall: a small, sweet pout.
-        c.Ellipse(center + new Vector2(0, 0.014f), new Vector2(0.042f, 0.02f), lips);
-        c.Ellipse(center + new Vector2(-0.017f, -0.004f), new Vector2(0.026f, 0.014f), ArtColor.Shade(lips, -0.08f), -0.2f);
-        c.Ellipse(center + new Vector2(0.017f, -0.004f), new Vector2(0.026f, 0.014f), ArtColor.Shade(lips, -0.08f), 0.2f);
+        c.Ellipse(center + new Vector2(0, 0.015f), new Vector2(0.047f, 0.023f), lips);
+        c.Ellipse(center + new Vector2(-0.017f, -0.004f), new Vector2(0.029f, 0.016f), ArtColor.Shade(lips, -0.08f), -0.2f);
+        c.Ellipse(center + new Vector2(0.017f, -0.004f), new Vector2(0.029f, 0.016f), ArtColor.Shade(lips, -0.08f), 0.2f);
 
         // The smile line, turned up at the corners.
         var line = ArtColor.Shade(lips, -0.45f);
-        c.Curve(center + new Vector2(-0.047f, -0.003f), center + new Vector2(0, 0.016f), center + new Vector2(0.047f, -0.003f), 0.006f, 0.006f, line);
+        c.Curve(center + new Vector2(-0.052f, -0.003f), center + new Vector2(0, 0.017f), center + new Vector2(0.052f, -0.003f), 0.007f, 0.007f, line);
 
         // Gloss on the lower lip.
         c.Ellipse(center + new Vector2(0.009f, 0.019f), new Vector2(0.013f, 0.005f), Color.White.WithAlpha(0.55f), 0, 0.004f);

@@ -68,7 +68,8 @@ public static class HairModels
         ease = MathF.Max(ease, 0.017f);
         front = MathF.Min(front, 24);
         var start = g.B.Here;
-        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 22, 7, t => BodyMeshes.Hairline(t, front, side, back), relief);
+        Func<float, float, float> combed = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat);
+        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 36, 8, t => BodyMeshes.Hairline(t, front, side, back), combed);
         if (colour is { } c)
         {
             g.Solid(c, Shell);
@@ -101,7 +102,37 @@ public static class HairModels
         {
             g.B.Recolor(start, BodyMeshes.Shine);
         }
+
+        g.B.Recolor(start, StrandShade);
     }
+
+    // Where the hair parts, a little to the model's left of the middle of the forehead.
+    private const float PartingTheta = Pi - 0.32f;
+
+    // The comb lines of a cap: shallow ridges running down from the crown, with a groove along the
+    // parting, so a style reads as hair combed into shape rather than a painted helmet.
+    private static float Combed(float theta, float lat)
+    {
+        var down = Poses.Smooth(84 - lat, 0, 30);
+        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
+        var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
+        return 1 + 0.01f * ridges * down - 0.014f * parting;
+    }
+
+    // The same comb lines in the colour: darker between strands and in the parting.
+    private static MeshColor StrandShade(Vector3 p, MeshColor col)
+    {
+        var d = p - C;
+        var theta = MathF.Atan2(d.X, -d.Z);
+        var lat = MathF.Asin(Math.Clamp(d.Y / R.Y, -1, 1)) * 180 / Pi;
+        var down = Poses.Smooth(84 - lat, 0, 30);
+        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
+        var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.08f, 2)) * Poses.Smooth(lat, 25, 45);
+        var k = 1 - 0.2f * (1 - ridges) * down - 0.4f * parting;
+        return new MeshColor((byte)(col.R * k), (byte)(col.G * k), (byte)(col.B * k), col.A);
+    }
+
+    private static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
 
     // Hair falling from the head to a length: an open sheet around the sides and back of the head
     // that leaves the face clear; long hair carries on behind the shoulders. Waves ripple it,
@@ -153,12 +184,15 @@ public static class HairModels
     // A loft as an open sheet with a darker inner face, so it has thickness from every side.
     private static void Sheet(GarmentBuilder g, List<LoftRing> rings, int segments, float arcStart, float arcLength)
     {
+        var start = g.B.Here;
+        segments = Math.Max(segments, 28);
         g.Fabric(() =>
         {
             g.B.Loft(rings, segments, arcStart: arcStart, arcLength: arcLength);
             var inner = rings.Select(r => new LoftRing(r.Center, r.RadiusX - 0.007f, r.RadiusZ - 0.007f) { Shape = r.Shape, Color = r.Color is { } c ? Darker(c) : null }).ToList();
             g.B.Loft(inner, segments, inward: true, arcStart: arcStart, arcLength: arcLength);
         });
+        g.B.Recolor(start, StrandShade);
     }
 
     private static MeshColor Darker(MeshColor c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
@@ -187,6 +221,22 @@ public static class HairModels
         }
 
         g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+    }
+
+    // Hangs a part on one bone whatever its height: a tail swings from its tie as a whole.
+    private static void OnBone(GarmentBuilder g, string bone, Action part)
+    {
+        var saved = g.B.BoneSelector;
+        var index = CharacterBones.Shared[bone];
+        g.B.BoneSelector = _ => index;
+        try
+        {
+            part();
+        }
+        finally
+        {
+            g.B.BoneSelector = saved;
+        }
     }
 
     private static List<Vector3> Hang(Vector3 from, float length, Vector3 drift, int points = 8)
@@ -360,15 +410,18 @@ public static class HairModels
         Func<float, Color>? tint = rainbow ? t => ArtColor.Mix(ArtColor.FromHsv(0.85f - t * 0.7f, 0.35f, 1), g.Main, 0.2f) : null;
         var path = new List<Vector3> { tie + new Vector3(0, 0, -0.02f), tie + new Vector3(0, -0.03f, -0.07f) };
         path.AddRange(Hang(tie + new Vector3(0, -0.09f, -0.09f), 0.42f, new Vector3(0, 0, -0.03f), 7).Skip(0));
-        Tail(g, path, 0.048f, 0.3f, tint, waves: rainbow ? 0.05f : 0.02f);
-        if (cornrow)
+        OnBone(g, HairTail, () =>
         {
-            foreach (var t in new[] { 0.25f, 0.5f, 0.75f })
+            Tail(g, path, 0.048f, 0.3f, tint, waves: rainbow ? 0.05f : 0.02f);
+            if (cornrow)
             {
-                var p = path[(int)(t * (path.Count - 1))];
-                Tie(g, p, Vector3.UnitY, 0.032f * (1 - t * 0.4f), GarmentBuilder.Gold);
+                foreach (var t in new[] { 0.25f, 0.5f, 0.75f })
+                {
+                    var p = path[(int)(t * (path.Count - 1))];
+                    Tie(g, p, Vector3.UnitY, 0.032f * (1 - t * 0.4f), GarmentBuilder.Gold);
+                }
             }
-        }
+        });
     }
 
     private static void Twist(GarmentBuilder g)
@@ -395,7 +448,7 @@ public static class HairModels
             var tie = C + new Vector3(side * (R.X + 0.01f), 0.05f, -0.03f);
             var path = new List<Vector3> { tie + new Vector3(-side * 0.02f, 0, 0), tie + new Vector3(side * 0.03f, -0.02f, 0) };
             path.AddRange(Hang(tie + new Vector3(side * 0.06f, -0.06f, -0.01f), 0.36f, new Vector3(side * 0.03f, 0, -0.02f), 6));
-            Tail(g, path, 0.045f, 0.35f, null, 0.05f);
+            OnBone(g, side > 0 ? HairTailL : HairTailR, () => Tail(g, path, 0.045f, 0.35f, null, 0.05f));
             // A ribbon bow on each tie.
             g.Solid(g.Accent, () =>
             {

@@ -6,11 +6,61 @@ namespace RunwayRivals.Game;
 // sole follows the foot's underside, heels fill the gap under the heel, shafts climb the leg.
 public static class ShoeModels
 {
+    // How far a shoe stands the figure up: stilettos, pumps and strappy sandals on a tall heel, the
+    // kitten heel on a short one; everything else stands flat.
+    public static float HeelHeight(CatalogueItem item) => item.style switch
+    {
+        "heel" => item.pattern == "bow" ? 0.022f : FootPitch.FullLift,
+        "strappy" => FootPitch.FullLift,
+        _ => 0,
+    };
+
+    // While one heeled shoe is built: its lift and foot angle, and the heels it asked for, which
+    // are set under the tipped foot once the rest of the shoe has been tipped with it.
+    [ThreadStatic]
+    private static float _lift;
+
+    [ThreadStatic]
+    private static float _angle;
+
+    [ThreadStatic]
+    private static List<Action>? _posts;
+
     public static void Build(GarmentBuilder g)
     {
         g.PrintSpan(0.16f, -0.01f);
         var start = g.B.Here;
+        _lift = HeelHeight(g.Item);
+        _angle = FootPitch.Angle(_lift);
+        _posts = new List<Action>();
         foreach (var side in new[] { 1f, -1f })
+        {
+            var sideStart = g.B.Here;
+            Style(g, side);
+            if (_lift > 0)
+            {
+                var s = side;
+                g.B.Warp(sideStart, p => FootPitch.Tip(p, s, _angle), (p, n) => FootPitch.TipNormal(p, n, _angle));
+            }
+
+            foreach (var post in _posts)
+            {
+                post();
+            }
+
+            _posts.Clear();
+        }
+
+        // The doll stands with her soles on the floor: whatever a style's padding or fluff pushed
+        // under it would show as a sunk foot, so it is flattened onto the floor (which a heel's
+        // lift moves down in the shoe's own space, as the whole figure stands up by it).
+        var floor = Floor - _lift;
+        g.B.Warp(start, p => new Vector3(p.X, MathF.Max(p.Y, floor), p.Z));
+        _posts = null;
+    }
+
+    private static void Style(GarmentBuilder g, float side)
+    {
         {
             switch (g.Item.style)
             {
@@ -30,10 +80,6 @@ public static class ShoeModels
                 default: Sneaker(g, side, high: false); break;
             }
         }
-
-        // The doll stands with her soles on the floor: whatever a style's padding or fluff pushed
-        // under it would show as a sunk foot, so it is flattened onto the floor.
-        g.B.Warp(start, p => new Vector3(p.X, MathF.Max(p.Y, Floor), p.Z));
     }
 
     private const float Floor = -0.004f;
@@ -97,11 +143,24 @@ public static class ShoeModels
     }
 
     // A heel under the raised heel of the foot, tapering to the floor.
+    // Under a heeled shoe the post waits until the foot has been tipped and then runs from the
+    // raised heel down to the floor: a slim spike that reads as a stiletto from the show's seats.
     private static void HeelPost(GarmentBuilder g, float side, float top, float bottom, Color colour, bool faceted = false)
     {
+        if (_lift > 0 && _posts is { } posts)
+        {
+            posts.Add(() => BuildPost(g, side, top * 1.25f, bottom, colour, faceted));
+            return;
+        }
+
+        BuildPost(g, side, top, bottom, colour, faceted);
+    }
+
+    private static void BuildPost(GarmentBuilder g, float side, float top, float bottom, Color colour, bool faceted)
+    {
         var x = X(side) - 0.004f * side;
-        var a = new Vector3(x, UnderY(-0.038f) + 0.004f, -0.04f);
-        var b = new Vector3(x, 0.0f, -0.048f);
+        var a = FootPitch.Tip(new Vector3(x, UnderY(-0.038f) + 0.006f, -0.04f), side, _angle);
+        var b = new Vector3(a.X, -_lift, a.Z - 0.008f - _lift * 0.1f);
         void Post() => g.B.Cylinder(a, b, top, bottom, 8, caps: true);
         g.On(BodyShape.Side(FootL, side), () =>
         {

@@ -20,5 +20,8 @@ public sealed class updateAllrootbone : Component
                 listUdBones[i].UpdateRoot();
             }
         }
+
+        // Heeled shoes also stand the character up on their heels.
+        SceneObject.GetComponent<HeelLift>()?.StandOn(root);
     }
 }

@@ -699,6 +699,18 @@ public sealed class MeshBuilder
         }
     }
 
+    // The same, turning each normal too (given the vertex's place before the move): a part tipped
+    // as a whole, such as a shoe on a raised heel, stays lit as its new slope.
+    public void Warp(Mark since, Func<Vector3, Vector3> move, Func<Vector3, Vector3, Vector3> turnNormal)
+    {
+        for (var i = since.Vertex; i < _positions.Count; i++)
+        {
+            var n = turnNormal(_positions[i], _normals[i]);
+            _normals[i] = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) : _normals[i];
+            _positions[i] = move(_positions[i]);
+        }
+    }
+
     // Drops the triangles added since the mark whose centre fails the test (vertices stay, unused).
     public void KeepTriangles(Mark since, Func<Vector3, bool> keep)
     {
@@ -756,6 +768,37 @@ public sealed class MeshBuilder
 
     public IReadOnlyList<Vector3> Positions => _positions;
 
+    // Weighs vertices near the skeleton's joints to a second bone; a mesh that has none keeps the
+    // plain one-bone arrays, which skin a little faster.
+    private static void BlendJoints(Mesh mesh, RigSkeleton skeleton)
+    {
+        if (skeleton.Blends.Count == 0)
+        {
+            return;
+        }
+
+        var n = mesh.Positions.Length;
+        var second = new byte[n];
+        var weights = new float[n];
+        var any = false;
+        for (var i = 0; i < n; i++)
+        {
+            var (bone, weight) = skeleton.SecondBone(mesh.BoneIndices[i], mesh.Positions[i]);
+            if (weight > 0.005f)
+            {
+                second[i] = (byte)bone;
+                weights[i] = weight;
+                any = true;
+            }
+        }
+
+        if (any)
+        {
+            mesh.SecondBoneIndices = second;
+            mesh.SecondBoneWeights = weights;
+        }
+    }
+
     // The finished mesh; skinned on the skeleton when the builder has one.
     public Mesh Build(string name)
     {
@@ -772,6 +815,7 @@ public sealed class MeshBuilder
             mesh.BoneIndices = _bones.ToArray();
             mesh.BoneNames = Skeleton.NameArray();
             mesh.BindPoses = Skeleton.BindPoses();
+            BlendJoints(mesh, Skeleton);
         }
 
         mesh.MarkChanged();

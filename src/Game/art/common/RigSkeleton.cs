@@ -45,6 +45,26 @@ public sealed class RigSkeleton
         return _names.Count - 1;
     }
 
+    // The joints where skin follows two bones; every mesh built on this skeleton is weighted by
+    // them, so a garment bends at the knee exactly as the leg under it does.
+    public List<JointBlend> Blends { get; } = new();
+
+    // The strongest second bone of any joint for a vertex of `bone` at rest position p.
+    public (int Bone, float Weight) SecondBone(int bone, Vector3 p)
+    {
+        var best = (Bone: -1, Weight: 0f);
+        foreach (var blend in Blends)
+        {
+            var (other, weight) = blend.For(bone, p);
+            if (weight > best.Weight)
+            {
+                best = (other, weight);
+            }
+        }
+
+        return best;
+    }
+
     public int IndexOf(string name) => _index.TryGetValue(name, out var i) ? i : -1;
 
     public int this[string name] => IndexOf(name) is var i and >= 0 ? i : throw new KeyNotFoundException($"No bone '{name}'.");

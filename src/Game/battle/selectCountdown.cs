@@ -4,12 +4,12 @@ namespace RunwayRivals.Game;
 // 6.25 s for the player at the panel's slow motion. When it runs out it settles the gate itself.
 public class selectCountdown : Component
 {
-    public const float Start = 5;
+    public const float FullTime = 5;
 
     public static selectCountdown? ins;
 
     public Image? imgCountdown;
-    public float idxtime = Start;
+    public float idxtime = FullTime;
     public bool isloop;
     public bool isss;
 
@@ -28,7 +28,7 @@ public class selectCountdown : Component
 
     public void OpenPanel()
     {
-        idxtime = Start;
+        idxtime = FullTime;
         isloop = false;
         isss = false;
         if (imgCountdown != null)
@@ -45,7 +45,7 @@ public class selectCountdown : Component
             idxtime -= 8 * Context.Time.DeltaTime;
             if (imgCountdown != null)
             {
-                imgCountdown.FillAmount = Math.Max(0, idxtime) / Start;
+                imgCountdown.FillAmount = Math.Max(0, idxtime) / FullTime;
             }
 
             if (!isss && idxtime < 0.1f)
@@ -61,7 +61,7 @@ public class selectCountdown : Component
         {
             isss = false;
             (panel ?? SceneObject).SetActive(false);
-            idxtime = Start;
+            idxtime = FullTime;
         }
     }
 }

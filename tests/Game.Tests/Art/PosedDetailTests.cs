@@ -75,6 +75,24 @@ public class PosedDetailTests
     }
 
     [Fact]
+    public void A_hand_on_the_hip_rests_on_it()
+    {
+        using var kit = new ArtKit();
+        var rig = kit.Character();
+        kit.Frames(1);
+        var rest = Skinned(rig.Body);
+        rig.Animator!.Play("Pose1");
+        kit.Frames(30);
+        var body = Skinned(rig.Body);
+        // The trunk between waist and hips as it stood at rest, so the arm itself does not count.
+        var hip = Enumerable.Range(0, body.Length).Where(i => MathF.Abs(rest[i].X) < 0.16f && rest[i].Y is > 0.8f and < 1.15f).Select(i => body[i]).ToList();
+        var hand = Skinned(rig.Hands).Where(p => p.X < 0).ToList();
+        var gap = hand.Min(h => hip.Min(b => Vector3.Distance(h, b)));
+        // Close enough to lie on a dress over the hip, not so close it sinks into her.
+        Assert.InRange(gap, 0.003f, 0.025f);
+    }
+
+    [Fact]
     public void A_ponytail_sways_while_the_head_holds_still()
     {
         using var kit = new ArtKit();

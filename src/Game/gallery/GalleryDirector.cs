@@ -41,6 +41,9 @@ public sealed class GalleryDirector : Component
     private Text _counter = null!;
     private double _start;
     private int _shown = -1;
+
+    // Re-aims the camera each frame for exhibits that follow a moving part of the model.
+    private Action? _track;
     private bool _finished;
 
     public IReadOnlyList<GalleryExhibit> Exhibits => _exhibits;
@@ -88,6 +91,7 @@ public sealed class GalleryDirector : Component
     protected override void Update()
     {
         if (_exhibits.Count == 0) return;
+        _track?.Invoke();
         int step = (int)Math.Floor((Context.Time.UnscaledTime - _start) / StepSeconds) + 1;
         if (step <= _shown) return;
         if (step >= _exhibits.Count && !_finished)
@@ -180,21 +184,25 @@ public sealed class GalleryDirector : Component
         }
     }
 
-    // A clip on the model with the camera close on her right hand, once the clip has posed it.
+    // A clip on the model with the camera close on her right hand. The camera keeps the middle of
+    // the hand (between wrist and knuckles) in the centre while the clip moves it, and stands back
+    // far enough to take in what it rests on: the hip, the guard before her chin.
     private void ShowHands(string clip)
     {
         ShowClip(clip, View.Front);
         int shown = _shown;
-        Invoke(() =>
+        _track = () =>
         {
             if (_shown != shown) return;
-            var hand = _model.Bone(CharacterBones.HandR)?.Position ?? _model.Transform.Position + new Vector3(0, 0.8f, 0);
-            var aim = hand + new Vector3(0, -0.05f, 0);
-            // From in front of her and a little to her right, wherever the stage turns her.
+            var wrist = _model.Bone(CharacterBones.HandR)?.Position ?? _model.Transform.Position + new Vector3(0, 0.8f, 0);
+            var knuckles = _model.Bone(CharacterBones.FingersR)?.Position ?? wrist;
+            var aim = Vector3.Lerp(wrist, knuckles, 0.6f);
+            // Nearly square in front of her, wherever the stage turns her: from further round to
+            // her side a hand on the hip shows the air between it and her waist and reads as hanging.
             var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation);
             var right = Vector3.Cross(Vector3.UnitY, forward);
-            Place(aim + forward * 0.75f - right * 0.25f + new Vector3(0, 0.12f, 0), aim, 32);
-        }, 0.45f, realtime: true);
+            Place(aim + forward * 0.95f - right * 0.12f + new Vector3(0, 0.08f, 0), aim, 34);
+        };
     }
 
     private void AddEffects()
@@ -262,6 +270,7 @@ public sealed class GalleryDirector : Component
         }
 
         _transient.Clear();
+        _track = null;
         _title.Content = exhibit.Name;
         _subtitle.Content = $"{exhibit.Category}  ·  {exhibit.Id}";
         _counter.Content = $"{index + 1} / {_exhibits.Count}";

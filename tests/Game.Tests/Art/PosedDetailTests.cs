@@ -75,6 +75,24 @@ public class PosedDetailTests
     }
 
     [Fact]
+    public void A_hand_on_the_hip_rests_on_it()
+    {
+        using var kit = new ArtKit();
+        var rig = kit.Character();
+        kit.Frames(1);
+        var rest = Skinned(rig.Body);
+        rig.Animator!.Play("Pose1");
+        kit.Frames(30);
+        var body = Skinned(rig.Body);
+        // The trunk between waist and hips as it stood at rest, so the arm itself does not count.
+        var hip = Enumerable.Range(0, body.Length).Where(i => MathF.Abs(rest[i].X) < 0.16f && rest[i].Y is > 0.8f and < 1.15f).Select(i => body[i]).ToList();
+        var hand = Skinned(rig.Hands).Where(p => p.X < 0).ToList();
+        var gap = hand.Min(h => hip.Min(b => Vector3.Distance(h, b)));
+        // Close enough to lie on a dress over the hip, not so close it sinks into her.
+        Assert.InRange(gap, 0.003f, 0.025f);
+    }
+
+    [Fact]
     public void A_ponytail_sways_while_the_head_holds_still()
     {
         using var kit = new ArtKit();
@@ -96,5 +114,62 @@ public class PosedDetailTests
         float Spread(List<Vector3> points) => points.Max(a => points.Max(b => Vector3.Distance(a, b)));
         Assert.InRange(Spread(tips), 0.02f, 0.12f);
         Assert.True(Spread(tips) > Spread(heads) * 2, $"the tip moves {Spread(tips) * 100:0.0} cm, the head {Spread(heads) * 100:0.0} cm");
+    }
+
+    [Fact]
+    public void Long_hair_sways_a_little_and_only_ever_away_from_her_back()
+    {
+        using var kit = new ArtKit();
+        var rig = kit.Character();
+        var waves = kit.Content.Items(CharacterRig.Hair).First(i => i.name == "Beach Waves");
+        var worn = rig.Wear(CharacterRig.Hair, waves.ID, kit.Outfits)!;
+        var hair = ArtKit.Renderers(worn).Single();
+        var tip = Array.IndexOf(hair.Mesh!.Positions, hair.Mesh.Positions.MinBy(p => p.Y));
+        Vector3 OnChest()
+        {
+            Matrix4x4.Invert(rig.Bone(CharacterBones.Chest)!.WorldMatrix, out var toChest);
+            return Vector3.Transform(Skinned(hair)[tip], toChest);
+        }
+
+        rig.Animator!.Enabled = false;
+        kit.Frames(1);
+        var rest = OnChest();
+        rig.Animator.Enabled = true;
+        rig.Animator.Play("Idle");
+        var tips = new List<Vector3>();
+        for (var i = 0; i < 40; i++)
+        {
+            kit.Frames(4);
+            tips.Add(OnChest());
+        }
+
+        // Seen from the chest the hair hangs still but for its own swing; forward of where it hangs
+        // at rest it would be pushed into her back.
+        var spread = tips.Max(a => tips.Max(b => Vector3.Distance(a, b)));
+        Assert.InRange(spread, 0.005f, 0.06f);
+        Assert.True(tips.Max(t => t.Z) < rest.Z + 0.003f, $"the ends come {(tips.Max(t => t.Z) - rest.Z) * 100:0.0} cm forward of where they hang");
+    }
+
+    [Fact]
+    public void Buns_wobble_on_the_head_they_are_pinned_to()
+    {
+        using var kit = new ArtKit();
+        var rig = kit.Character();
+        var buns = kit.Content.Items(CharacterRig.Hair).First(i => i.name == "Space Buns");
+        var worn = rig.Wear(CharacterRig.Hair, buns.ID, kit.Outfits)!;
+        var hair = ArtKit.Renderers(worn).Single();
+        var top = Array.IndexOf(hair.Mesh!.Positions, hair.Mesh.Positions.MaxBy(p => p.Y));
+        rig.Animator!.Play("Idle");
+        var onHead = new List<Vector3>();
+        for (var i = 0; i < 40; i++)
+        {
+            kit.Frames(4);
+            Matrix4x4.Invert(rig.Bone(CharacterBones.Head)!.WorldMatrix, out var toHead);
+            onHead.Add(Vector3.Transform(Skinned(hair)[top], toHead));
+        }
+
+        // Seen from the head, a bun glued to it would not move at all; a loose one would flop.
+        var spread = onHead.Max(a => onHead.Max(b => Vector3.Distance(a, b)));
+        Assert.InRange(spread, 0.002f, 0.02f);
     }
 }

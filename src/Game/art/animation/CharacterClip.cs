@@ -17,7 +17,10 @@ public sealed class CharacterClip : AnimationClip
     private readonly Vector3 _hipsRest;
     private readonly (int Helper, int Thigh)[] _followers;
     private readonly int _head;
+    private readonly int _neck;
+    private readonly int _drape;
     private readonly (int Bone, float Phase)[] _tails;
+    private readonly (int Bone, float Phase)[] _buns;
 
     public CharacterClip(string name, float length, bool loop, float[] times, int[] bones, Vector3[][] euler, Vector3[] hips, IReadOnlyList<ClipEvent> events)
         : base(name, length)
@@ -42,7 +45,10 @@ public sealed class CharacterClip : AnimationClip
             (skeleton[CharacterBones.SkirtR], skeleton[CharacterBones.UpperLegR]),
         };
         _head = skeleton[CharacterBones.Head];
+        _neck = skeleton[CharacterBones.Neck];
         _tails = new[] { (skeleton[CharacterBones.HairTail], 0f), (skeleton[CharacterBones.HairTailL], 1.3f), (skeleton[CharacterBones.HairTailR], 2.1f) };
+        _buns = new[] { (skeleton[CharacterBones.HairBun], 0.4f), (skeleton[CharacterBones.HairBunL], 1.7f), (skeleton[CharacterBones.HairBunR], 2.9f) };
+        _drape = skeleton[CharacterBones.HairDrape];
     }
 
     public bool Loop { get; }
@@ -104,6 +110,30 @@ public sealed class CharacterClip : AnimationClip
             var sway = new Vector3(MathF.Sin(phase + offset) * CharacterBones.HairSway * 0.5f, 0, MathF.Cos(phase + offset) * CharacterBones.HairSway);
             pose.Rotations[tail] = lag * Transform.FromEuler(sway);
         }
+
+        // A bun is pinned tight: it only wobbles on its base, never held back into the skull.
+        foreach (var (bun, offset) in _buns)
+        {
+            pose.Rotations[bun] = Transform.FromEuler(new Vector3(MathF.Sin(phase + offset) * CharacterBones.BunSway * 0.5f, 0, MathF.Cos(phase + offset) * CharacterBones.BunSway));
+        }
+
+        pose.Rotations[_drape] = Drape(pose, phase);
+    }
+
+    // Long hair on the back: a share of the head's tilt (over the chest) and a slow swing that only
+    // ever lifts it off the back, never pushes it in. It does not follow the head's turn: turned
+    // round the neck, the sheet's edges would sweep into the shoulders.
+    private Quaternion Drape(Pose pose, float phase)
+    {
+        var head = pose.Rotations[_neck] * pose.Rotations[_head];
+        var up = Vector3.Transform(Vector3.UnitY, head);
+        const float degrees = 180 / MathF.PI;
+        var tilt = Math.Clamp(MathF.Atan2(-up.X, up.Y) * degrees * CharacterBones.DrapeFollow, -4, 4);
+        var swing = phase + 0.6f;
+        // A pitch forward leans a bone towards her front, so the lift off the back is a negative one.
+        var lift = -CharacterBones.DrapeSway * (0.5f + 0.5f * MathF.Sin(swing));
+        var side = CharacterBones.DrapeSway * 0.7f * MathF.Cos(swing);
+        return Transform.FromEuler(new Vector3(lift, 0, tilt + side));
     }
 
     private static Vector3 Unwrapped(Vector3 value, Vector3 near, bool acrossSeam)

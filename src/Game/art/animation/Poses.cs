@@ -42,7 +42,7 @@ public static class Poses
     public static void HandOnHip(PoseDraft p, float side)
     {
         p.R(S(ShoulderL, side), 0, 0, side * 4);
-        p.R(S(UpperArmL, side), 8, side * -12, side * 42);
+        p.R(S(UpperArmL, side), 8, side * -12, side * 35);
         p.R(S(LowerArmL, side), -18, side * -10, side * -86);
         p.R(S(HandL, side), 0, side * 10, side * 30);
         // Fingers together and almost straight, laid along the hip.

@@ -49,6 +49,17 @@ public static class CharacterBones
     public const float HairLag = 0.45f;
     public const float HairSway = 5f;
 
+    // Long hair hung from the chest at the nape: it drapes on the back, so it only swings out from
+    // it and side to side, and follows a little of the head's tilt. Buns sit on the head
+    // on a pivot of their own at their base and wobble less than a tail.
+    public const string HairDrape = "HairDrape";
+    public const string HairBun = "HairBun";
+    public const string HairBunL = "HairBun.L";
+    public const string HairBunR = "HairBun.R";
+    public const float DrapeFollow = 0.18f;
+    public const float DrapeSway = 1.6f;
+    public const float BunSway = 2.5f;
+
     public static RigSkeleton Shared { get; } = Create();
 
     // Mirror of a bone name across the body (".L" <-> ".R"); others map to themselves.
@@ -117,6 +128,10 @@ public static class CharacterBones
         s.Add(HairTail, Head, new Vector3(0, 1.7f, -0.15f));
         s.Add(HairTailL, Head, new Vector3(0.163f, 1.622f, -0.016f));
         s.Add(HairTailR, Head, new Vector3(-0.163f, 1.622f, -0.016f));
+        s.Add(HairDrape, Chest, new Vector3(0, 1.46f, -0.07f));
+        s.Add(HairBun, Head, new Vector3(0, 1.5f, -0.1f));
+        s.Add(HairBunL, Head, new Vector3(0.07f, 1.667f, -0.006f));
+        s.Add(HairBunR, Head, new Vector3(-0.07f, 1.667f, -0.006f));
         AddJointBlends(s);
         return s;
     }

@@ -163,14 +163,21 @@ public static class HairModels
         var back = new List<LoftRing>();
         foreach (var y in new[] { 1.47f, 1.4f, 1.32f, 1.22f, 1.12f, 1.02f }.Where(y => y > bottom + 0.02f).Append(bottom + 0.012f).Append(bottom))
         {
-            var k = Poses.Smooth(1.47f - y, 0, 0.15f);
             var end = y == bottom ? curlIn : 0;
-            back.Add(new LoftRing(new Vector3(0, y, BodyShape.Lerp(C.Z - 0.01f, -0.06f, k)), BodyShape.Lerp(R.X + ease + volume, 0.2f + volume, k) - end,
-                BodyShape.Lerp(R.Z + ease + volume * 0.6f, 0.125f + volume * 0.5f, k) - end) { Shape = Wave(y), Color = Tint(y) });
+            var (centre, rx, rz) = Fall(y, ease, volume);
+            var wave = Wave(y);
+            back.Add(new LoftRing(centre, rx - end, rz - end) { Shape = theta => (wave?.Invoke(theta) ?? 1) * Lobes(theta, y), Color = Tint(y) });
         }
 
         const float sides = 1.75f;
-        Sheet(g, back, segments, -sides, 2 * sides);
+        Draped(g, () =>
+        {
+            Sheet(g, back, segments, -sides, 2 * sides, 22);
+            if (bottom < 1.3f)
+            {
+                Locks(g, bottom, ease, volume, waves, tint);
+            }
+        });
 
         // Two locks falling in front of the shoulders frame the face.
         foreach (var side in new[] { 1f, -1f })
@@ -181,11 +188,85 @@ public static class HairModels
         }
     }
 
+    // The fall of long hair down the back at a height: the ring the sheet and its locks follow.
+    private static (Vector3 Centre, float RadiusX, float RadiusZ) Fall(float y, float ease, float volume)
+    {
+        var k = Poses.Smooth(1.47f - y, 0, 0.15f);
+        return (new Vector3(0, y, BodyShape.Lerp(C.Z - 0.01f, -0.06f, k)), BodyShape.Lerp(R.X + ease + volume, 0.2f + volume, k),
+            BodyShape.Lerp(R.Z + ease + volume * 0.6f, 0.125f + volume * 0.5f, k));
+    }
+
+    // Soft ridges across the fall, a little out of step down its length, so the sheet under the
+    // locks is bunched hair and not a board.
+    private static float Lobes(float theta, float y) => 1 + 0.03f * MathF.Pow(MathF.Abs(MathF.Sin(theta * 4.5f + y * 6)), 0.7f);
+
+    // Locks lying over the fall, ending at different lengths: longest down the middle, shorter
+    // towards the shoulders and every other one a layer higher, so the ends read as cut in layers.
+    private static void Locks(GarmentBuilder g, float bottom, float ease, float volume, float waves, Func<float, Color>? tint)
+    {
+        // Few and coarse: a doll in a crowd can afford only a few hundred triangles for them.
+        const int count = 7;
+        const float spread = 1.45f;
+        const float top = 1.425f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = -spread + 2 * spread * i / (count - 1);
+            var reach = MathF.Abs(a) / spread;
+            var end = bottom - 0.035f + 0.11f * reach * reach + (i % 2 == 1 ? 0.05f : 0);
+            if (end > top - 0.08f)
+            {
+                continue;
+            }
+
+            var radial = new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
+            var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var rings = new List<LoftRing>();
+            const int steps = 4;
+            for (var j = 0; j <= steps; j++)
+            {
+                var t = (float)j / steps;
+                var y = BodyShape.Lerp(top, end, t);
+                var (centre, rx, rz) = Fall(y, ease, volume);
+                var lift = 0.011f + waves * 0.2f;
+                var wiggle = (waves + 0.006f) * 0.35f * MathF.Sin(y * 30 + i * 1.7f);
+                var at = centre + new Vector3(radial.X * (rx + lift), 0, radial.Z * (rz + lift)) + across * wiggle;
+                var width = 0.036f * (1 - 0.55f * t) * (j == steps ? 0.4f : 1);
+                var thick = 0.012f * (1 - 0.3f * t);
+                rings.Add(new LoftRing(at, width * MathF.Abs(across.X) + thick * MathF.Abs(radial.X), width * MathF.Abs(across.Z) + thick * MathF.Abs(radial.Z))
+                {
+                    Color = tint is null ? null : ArtColor.ToMesh(tint(y)),
+                });
+            }
+
+            var start = g.B.Here;
+            // The top tucks under the hair on the head, so only the tip needs closing.
+            g.Fabric(() => g.B.Loft(rings, 6, capEnd: true));
+            g.B.Recolor(start, StrandShade);
+        }
+    }
+
+    // Hangs hair below the nape from the drape, which swings it off the back; above, the head holds it.
+    private static void Draped(GarmentBuilder g, Action part)
+    {
+        var saved = g.B.BoneSelector;
+        var head = CharacterBones.Shared[Head];
+        var drape = CharacterBones.Shared[HairDrape];
+        g.B.BoneSelector = p => p.Y >= NapeY ? head : drape;
+        try
+        {
+            part();
+        }
+        finally
+        {
+            g.B.BoneSelector = saved;
+        }
+    }
+
     // A loft as an open sheet with a darker inner face, so it has thickness from every side.
-    private static void Sheet(GarmentBuilder g, List<LoftRing> rings, int segments, float arcStart, float arcLength)
+    private static void Sheet(GarmentBuilder g, List<LoftRing> rings, int segments, float arcStart, float arcLength, int fewest = 28)
     {
         var start = g.B.Here;
-        segments = Math.Max(segments, 28);
+        segments = Math.Max(segments, fewest);
         g.Fabric(() =>
         {
             g.B.Loft(rings, segments, arcStart: arcStart, arcLength: arcLength);
@@ -261,16 +342,22 @@ public static class HairModels
         if (chignon)
         {
             var at = new Vector3(0, 1.5f, -0.15f);
-            g.Fabric(() => g.B.Ellipsoid(at, new Vector3(0.075f, 0.06f, 0.06f), 14, 8));
-            g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(-0.08f, 0.03f, 0.01f), at + new Vector3(0.07f, -0.02f, 0.01f), 0.004f, 4, 1));
+            OnBone(g, HairBun, () =>
+            {
+                g.Fabric(() => g.B.Ellipsoid(at, new Vector3(0.075f, 0.06f, 0.06f), 14, 8));
+                g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(-0.08f, 0.03f, 0.01f), at + new Vector3(0.07f, -0.02f, 0.01f), 0.004f, 4, 1));
+            });
             return;
         }
 
         foreach (var side in new[] { 1f, -1f })
         {
             var at = C + new Vector3(side * 0.1f, 0.145f, -0.02f);
-            g.Fabric(() => g.B.Dome(at, new Vector3(0.062f), 14, 7, _ => -80, Bumps(0.05f, 4)));
-            Tie(g, at - new Vector3(side * 0.03f, 0.05f, 0), new Vector3(side * 0.5f, 1, 0), 0.038f, g.Accent);
+            OnBone(g, side > 0 ? HairBunL : HairBunR, () =>
+            {
+                g.Fabric(() => g.B.Dome(at, new Vector3(0.062f), 14, 7, _ => -80, Bumps(0.05f, 4)));
+                Tie(g, at - new Vector3(side * 0.03f, 0.05f, 0), new Vector3(side * 0.5f, 1, 0), 0.038f, g.Accent);
+            });
         }
     }
 
@@ -319,7 +406,7 @@ public static class HairModels
         var diva = g.Item.name.Contains("Diva", StringComparison.OrdinalIgnoreCase);
         var beach = g.Item.name.Contains("Waves", StringComparison.OrdinalIgnoreCase) && !diva;
         Cap(g, 0.018f, goth ? 8 : 16, fringe: goth ? 0 : 7);
-        Curtain(g, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.015f : 0);
+        Curtain(g, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.022f : 0.01f);
         if (goth)
         {
             // A heavy straight fringe down to the brows.

@@ -1,16 +1,19 @@
 namespace RunwayRivals.Game;
 
-// The princess box of the themes panel: the current princess collection's picture and title.
-public class PrincessModes : Component
+// The princess box of the themes panel.
+public class PrincessModes : ThemeModeBox
 {
     public static PrincessModes? ins;
 
-    public List<string> sprites = new();
-    public List<int> listIndex = new();
-    public List<string> listName = new();
-    public Image? imgIcon;
-    public Text? txtName;
     public int idxPrincess;
+
+    protected override int Progress => DataUserIngame.gameData.idxPrincessMode;
+
+    protected override int Index
+    {
+        get => idxPrincess;
+        set => idxPrincess = value;
+    }
 
     protected override void Awake() => ins = this;
 
@@ -19,27 +22,6 @@ public class PrincessModes : Component
         if (ins == this)
         {
             ins = null;
-        }
-    }
-
-    protected override void OnEnable() => Refresh();
-
-    public void Refresh()
-    {
-        idxPrincess = ThemedLevels.Wrap(DataUserIngame.gameData.idxPrincessMode, listIndex.Count);
-        if (imgIcon != null && idxPrincess < sprites.Count)
-        {
-            imgIcon.GetComponent<PictureSlot>()?.Show(imgIcon, sprites[idxPrincess]);
-        }
-
-        UpdateText();
-    }
-
-    public void UpdateText()
-    {
-        if (txtName != null && idxPrincess < listName.Count)
-        {
-            txtName.Content = listName[idxPrincess] + " Collection";
         }
     }
 }

@@ -55,6 +55,7 @@ public sealed class SceneObject
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
+        Transform.NoteChange();
         if (parent != null)
         {
             parent._children.Add(this);

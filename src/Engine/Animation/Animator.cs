@@ -163,7 +163,8 @@ public sealed class Animator : Component, ICloneHook
             _bones.Add(bone);
             if (bone != null) bound++;
         }
-        Evaluate();
+        // The first pose is only for the eye, like every later one.
+        if (Context.SimulateVisuals) Evaluate();
         return bound;
     }
 

@@ -24,6 +24,13 @@ public sealed class AnimationEvents : Component
     protected override void LateUpdate()
     {
         var animator = Animator;
+        if (animator is { Enabled: false })
+        {
+            // A stopped animator does not move through its clips, so it passes no moment; a state
+            // entered meanwhile is noticed once it runs again, still at its start.
+            return;
+        }
+
         var state = animator?.CurrentState;
         if (animator is null || state is null)
         {

@@ -24,13 +24,6 @@ public sealed class AnimationEvents : Component
     protected override void LateUpdate()
     {
         var animator = Animator;
-        if (animator is { Enabled: false })
-        {
-            // A stopped animator does not move through its clips, so it passes no moment; a state
-            // entered meanwhile is noticed once it runs again, still at its start.
-            return;
-        }
-
         var state = animator?.CurrentState;
         if (animator is null || state is null)
         {
@@ -46,8 +39,16 @@ public sealed class AnimationEvents : Component
             _last = MathF.Min(now, 0);
         }
 
+        // Most frames of most figures pass no moment (a stopped animator, one culled out of view):
+        // the clip is looked up only when time went on.
+        if (now <= _last)
+        {
+            _last = now;
+            return;
+        }
+
         var clip = animator.Controller?.Find(state) is { } s ? animator.Clips?.Find(s.ClipName) as CharacterClip : null;
-        if (clip is null || now <= _last)
+        if (clip is null)
         {
             _last = now;
             return;

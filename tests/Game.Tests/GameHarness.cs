@@ -10,7 +10,7 @@ public sealed class GameHarness : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public GameHarness(PreferenceStore? prefs = null, DateTime? now = null, long seed = 1, Func<string, float>? loadSeconds = null, bool launch = true)
+    public GameHarness(PreferenceStore? prefs = null, DateTime? now = null, long seed = 1, Func<string, float>? loadSeconds = null, bool launch = true, bool watched = true)
     {
         GameServices.Reset();
 
@@ -23,6 +23,8 @@ public sealed class GameHarness : IDisposable
             Random = new SeededRandom(seed),
             Clock = now is { } n ? elapsed => new FakeClock(n, elapsed) : elapsed => new FakeClock(new DateTime(2026, 12, 24, 9, 0, 0), elapsed),
             Preferences = Prefs,
+            // Unwatched, as a headless run: what only the eye needs is left out.
+            SimulateVisuals = watched,
         });
         Context.ExceptionCaught += e => Exceptions.Add(e);
         if (loadSeconds != null)

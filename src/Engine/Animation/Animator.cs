@@ -191,8 +191,7 @@ public sealed class Animator : Component, ICloneHook
             StateEnded?.Invoke(state.Name);
         }
         FollowTransitions();
-        // Nobody watches an unwatched run: the states and their timing go on, the pose is not drawn.
-        if (Context.SimulateVisuals) Evaluate();
+        Evaluate();
     }
 
     void ICloneHook.AfterClone()
@@ -280,6 +279,8 @@ public sealed class Animator : Component, ICloneHook
 
     private void Evaluate()
     {
+        // Nobody watches an unwatched run: the states and their timing go on, no pose is made.
+        if (SceneObject is { } o && !o.Context.SimulateVisuals) return;
         if (_skeleton == null || _output == null || _current.State == null) return;
         Sample(in _current, _sampleTo!);
         if (_fading)

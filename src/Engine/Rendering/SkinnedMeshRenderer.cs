@@ -53,12 +53,32 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         RootBone = root;
         if (Mesh == null) return;
-        var found = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        Collect(root.SceneObject, found);
+        BindTo(root, BonesUnder(root));
+    }
+
+    /// <summary>
+    /// Binds as <see cref="BindTo(Transform)"/> does, with the bones already looked up by
+    /// <see cref="BonesUnder"/> for the same root while nothing under it changed.
+    /// </summary>
+    public void BindTo(Transform root, IReadOnlyDictionary<string, Transform> bonesUnderRoot)
+    {
+        RootBone = root;
+        if (Mesh == null) return;
         var bones = new Transform?[Mesh.BoneNames.Length];
         for (int j = 0; j < bones.Length; j++)
-            bones[j] = found.TryGetValue(Mesh.BoneNames[j], out var t) ? t : null;
+            bones[j] = bonesUnderRoot.TryGetValue(Mesh.BoneNames[j], out var t) ? t : null;
         Bones = bones;
+    }
+
+    /// <summary>
+    /// The bones <see cref="BindTo(Transform)"/> finds under <paramref name="root"/>, by name: one
+    /// look-up serves every part of a figure bound in the same moment.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Transform> BonesUnder(Transform root)
+    {
+        var found = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        Collect(root.SceneObject, found);
+        return found;
     }
 
     private static void Collect(SceneObject o, Dictionary<string, Transform> found)

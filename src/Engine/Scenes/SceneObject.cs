@@ -26,6 +26,11 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+
+    // The lists themselves, for walks the engine makes every frame: indexing them allocates no
+    // enumerator.
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Kept alive across scene loads (only for root objects).</summary>
@@ -55,6 +60,7 @@ public sealed class SceneObject
         if (Parent != null) Parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         Parent = parent;
+        Transform.NoteChange();
         if (parent != null)
         {
             parent._children.Add(this);

@@ -19,26 +19,54 @@ public sealed class Transform
     public Transform? Parent => SceneObject.Parent?.Transform;
 
     /// <summary>Bumped on every change here or above; renderers and cullers compare it to skip work.</summary>
-    public int Version => _version + (Parent?.Version ?? 0);
+    public int Version
+    {
+        get
+        {
+            // Between two changes anywhere the sum cannot move, so a pass that asks 500 figures and
+            // every bone of each walks each chain of parents once instead of once per question.
+            long changes = Volatile.Read(ref _changes);
+            if (_versionAt != changes)
+            {
+                _versionSum = _version + (Parent?.Version ?? 0);
+                _versionAt = changes;
+            }
+            return _versionSum;
+        }
+    }
 
     private int _version;
+    private int _versionSum;
+    private long _versionAt = -1;
+
+    // Counts every change of every transform and parent; only ever grows, so a sum remembered at
+    // one count is never taken for a later one, whichever thread changed what.
+    private static long _changes;
+
+    internal static void NoteChange() => Interlocked.Increment(ref _changes);
+
+    private void Changed()
+    {
+        _version++;
+        NoteChange();
+    }
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _version++; }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 LocalEulerAngles

@@ -63,35 +63,66 @@ public sealed class UiSystem
         return _draw;
     }
 
+    // The first live component of each kind the layout needs, found in one pass over the object's
+    // components, as GetComponent would find each.
+    private static (CanvasGroup? Group, RectTransform? Rect, ScrollRect? Scroll) LayoutParts(List<Component> components)
+    {
+        CanvasGroup? group = null;
+        RectTransform? rect = null;
+        ScrollRect? scroll = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed) continue;
+            if (group == null && c is CanvasGroup g) group = g;
+            else if (rect == null && c is RectTransform r) rect = r;
+            else if (scroll == null && c is ScrollRect s) scroll = s;
+        }
+        return (group, rect, scroll);
+    }
+
     /// <summary>Forgets the draw list, so the next question sees the UI as it is now.</summary>
     public void Invalidate() => _builtFrame = -1;
 
     private void Collect(SceneObject o, UiRect? clip, float alpha, bool blocks, CanvasRenderMode mode, UiRect parentRect, Vector2 parentScale, Vector2 parentSize)
     {
         if (!o.ActiveInHierarchy) return;
-        if (o.GetComponent<CanvasGroup>() is { } group)
+        CollectActive(o, clip, alpha, blocks, mode, parentRect, parentScale, parentSize);
+    }
+
+    // The walk below an object known to be active: a child is active in the hierarchy when it is
+    // active itself, and a component of it is active and enabled when it is enabled and alive.
+    private void CollectActive(SceneObject o, UiRect? clip, float alpha, bool blocks, CanvasRenderMode mode, UiRect parentRect, Vector2 parentScale, Vector2 parentSize)
+    {
+        var components = o.ComponentList;
+        var (group, rt, scroll) = LayoutParts(components);
+        if (group != null)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
         if (alpha <= 0.001f) return;
-        var rt = o.GetComponent<RectTransform>();
         if (rt != null)
         {
             var (rect, scale) = rt.ComputeWithin(parentRect, parentScale, parentSize);
             parentSize = rt.SizeWithin(parentSize);
             parentRect = rect;
             parentScale = scale;
-            foreach (var c in o.Components)
-                if (c is Graphic g && g.IsActiveAndEnabled)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.Enabled && !g.Destroyed)
                 {
                     if (clip is { } cl && cl.Intersect(rect).Width <= 0) continue;
                     _draw.Add(new UiDrawItem(g, rect, clip, alpha * g.Color.A, scale.Y, blocks, mode));
                 }
-            if (o.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true })
+            if (scroll is { Enabled: true })
                 clip = clip is { } outer ? outer.Intersect(rect) : rect;
         }
-        foreach (var child in o.Children) Collect(child, clip, alpha, blocks, mode, parentRect, parentScale, parentSize);
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed) CollectActive(child, clip, alpha, blocks, mode, parentRect, parentScale, parentSize);
+        }
     }
 
     /// <summary>The topmost graphic that catches the pointer at a point, or null.</summary>

@@ -67,9 +67,10 @@ public static class OutfitWearing
         model.Transform.LocalRotation = Quaternion.Identity;
         var skins = new List<SkinnedMeshRenderer>();
         model.GetComponentsInChildren(skins, includeInactive: true);
+        var bones = SkinnedMeshRenderer.BonesUnder(boneRoot);
         foreach (var skin in skins)
         {
-            skin.BindTo(boneRoot);
+            skin.BindTo(boneRoot, bones);
         }
 
         return model;

@@ -34,6 +34,13 @@ public class MusicandSound : Component
     protected override void Awake()
     {
         ins = this;
+        if (!Context.SimulateVisuals && Context.Audio is SilentAudioOutput)
+        {
+            // An unwatched run with no sound out has no one to hear it: the sounds are not made,
+            // and a sound without its clip plays as nothing, as it does with the sound off.
+            return;
+        }
+
         var bank = SoundBank.Shared;
         soundApply ??= bank.Get(SoundNames.Apply);
         soundWin ??= bank.Get(SoundNames.Win);

@@ -16,14 +16,20 @@ public class RandomSkin : Component
     public List<Material> materialsShirts = new();
     public List<Material> materialsPain = new();
 
+    // The look drawn at start: hair, shoes and clothing colour, by index into the catalogues.
+    public int idxHair = -1;
+    public int idxShoes = -1;
+    public int idxColor = -1;
+
     protected override void Start()
     {
         var random = Context.Random;
-        int h = random.Range(0, hairModels.Count);
-        int s = random.Range(0, shoeModels.Count);
-        Wear(0, h);
-        Wear(1, s);
-        SelectWear(random.Range(0, materialsShirts.Count));
+        idxHair = random.Range(0, hairModels.Count);
+        idxShoes = random.Range(0, shoeModels.Count);
+        Wear(0, idxHair);
+        Wear(1, idxShoes);
+        idxColor = random.Range(0, materialsShirts.Count);
+        SelectWear(idxColor);
     }
 
     public void Wear(int type, int idx)

@@ -80,7 +80,8 @@ public class OcclusionCuller : Component
 
     protected override void LateUpdate()
     {
-        if (!initialized || mainCamera == null)
+        // An unwatched run draws nothing, so there is nothing to cull: every renderer stays as shown.
+        if (!initialized || mainCamera == null || !Context.SimulateVisuals)
         {
             return;
         }

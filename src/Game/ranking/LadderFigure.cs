@@ -18,6 +18,18 @@ public class LadderFigure : Component
 
     protected override void Start()
     {
+        if (!Context.SimulateVisuals)
+        {
+            // An unwatched run sees none of the crowd, so none of it idles; the culler is idle too.
+            if (animator != null)
+            {
+                animator.Enabled = false;
+            }
+
+            Enabled = false;
+            return;
+        }
+
         SceneObject.GetComponentsInChildren(_parts, includeInactive: true);
         _parts.Remove(body!);
         if (body != null)

@@ -12,7 +12,8 @@ public class LadderLabels : Component
     protected override void LateUpdate()
     {
         var camera = culler?.mainCamera;
-        if (camera == null)
+        // Labels are only ever drawn; an unwatched run need not sort them into seen and unseen.
+        if (camera == null || !Context.SimulateVisuals)
         {
             return;
         }

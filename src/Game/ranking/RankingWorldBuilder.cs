@@ -152,6 +152,11 @@ public static class RankingWorldBuilder
     // A figure of the crowd: a random hair, shoes and clothing colour over one of a few cuts.
     private static SceneObject Figure(SceneObject place, int index, CharacterLook look, OutfitModelFactory outfits, SelectSkinRanking skins, OcclusionCuller culler)
     {
+        if (!place.Context.SimulateVisuals)
+        {
+            return StandIn(place, index, skins);
+        }
+
         var rig = CharacterFactory.Create(place, look, outfits.Items, "gbBoss", makeup: index % 3);
         rig.Transform.Position = LadderLayout.FigurePosition(index);
         rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
@@ -168,6 +173,18 @@ public static class RankingWorldBuilder
         rig.SceneObject.AddComponent(new AnimOffset { offset = index * 0.173f % 1f, anim = rig.Animator });
         rig.SceneObject.AddComponent(new LadderFigure { culler = culler, body = rig.Body, animator = rig.Animator });
         return rig.SceneObject;
+    }
+
+    // An unwatched run sees none of the crowd, so a place gets only what the climb uses of its
+    // figure: an object where she would stand, hidden and slid away as she would be, and her
+    // dresser, which draws her look as in a watched run so every later draw falls the same.
+    private static SceneObject StandIn(SceneObject place, int index, SelectSkinRanking skins)
+    {
+        var o = place.Scene.Create("gbBoss", place);
+        o.Transform.Position = LadderLayout.FigurePosition(index);
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        skins.Give(o.AddComponent<RandomSkin>());
+        return o;
     }
 
     private static PlayerRanking Player(Scene scene, SceneObject world, ItemCatalogue items)

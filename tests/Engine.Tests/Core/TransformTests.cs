@@ -68,4 +68,39 @@ public class TransformTests
 
         Approx.Equal(new Vector3(1, 2, 3), child.Transform.Position);
     }
+
+    // The version and the world matrix are remembered between reads; each kind of change below
+    // must still reach a grandchild read just before it.
+    public static TheoryData<string> ChangesAbove => new() { "grandparent moved", "parent turned", "parent scaled", "child reparented" };
+
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void A_change_above_reaches_a_child_read_just_before(string change)
+    {
+        using var f = new EngineFixture();
+        var grandparent = f.Create("grandparent");
+        var parent = f.Create("parent", grandparent);
+        var other = f.Create("other");
+        other.Transform.LocalPosition = new Vector3(0, 0, 7);
+        var child = f.Create("child", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        int version = child.Transform.Version;
+        var before = child.Transform.Position;
+        Assert.Equal(version, child.Transform.Version);
+
+        switch (change)
+        {
+            case "grandparent moved": grandparent.Transform.LocalPosition = new Vector3(0, 3, 0); break;
+            case "parent turned": parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0); break;
+            case "parent scaled": parent.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            case "child reparented": child.SetParent(other); break;
+        }
+
+        Assert.NotEqual(before, child.Transform.Position);
+        Approx.Equal(Vector3.Transform(Vector3.Zero, child.Transform.WorldMatrix), child.Transform.Position);
+        if (change != "child reparented")
+        {
+            Assert.NotEqual(version, child.Transform.Version);
+        }
+    }
 }

@@ -8,9 +8,9 @@ namespace RunwayRivals.Game.Tests.Ranking;
 // would, and watch the climb frame by frame. Videos come from the service the test passes.
 public sealed class RankingHarness : IDisposable
 {
-    public RankingHarness(Action<DataGame> prepare, IRewardedVideoProvider? videos = null, PreferenceStore? prefs = null)
+    public RankingHarness(Action<DataGame> prepare, IRewardedVideoProvider? videos = null, PreferenceStore? prefs = null, bool watched = true)
     {
-        Game = ServiceKit.Launch(videos == null ? null : () => GameServices.VideoProviderFactory = _ => videos, prefs);
+        Game = ServiceKit.Launch(videos == null ? null : () => GameServices.VideoProviderFactory = _ => videos, prefs, watched: watched);
         Assert.True(Game.RunUntil(() => Game.SceneName == SceneList.GamePlay, 15));
         Game.Frames(2);
         var data = DataUserIngame.gameData;

@@ -8,7 +8,7 @@ namespace RunwayRivals.Game.Tests.Services;
 // Launches the whole game with the live services set up as a test needs them, and reads what they sent.
 public static class ServiceKit
 {
-    public static GameHarness Launch(Action? configure = null, PreferenceStore? prefs = null, DateTime? now = null, bool consented = true)
+    public static GameHarness Launch(Action? configure = null, PreferenceStore? prefs = null, DateTime? now = null, bool consented = true, bool watched = true)
     {
         prefs ??= new PreferenceStore();
         if (consented)
@@ -16,7 +16,7 @@ public static class ServiceKit
             prefs.SetInt(AdsController.SHOW_GDPR, 1);
         }
 
-        var game = new GameHarness(prefs, now, launch: false);
+        var game = new GameHarness(prefs, now, launch: false, watched: watched);
         configure?.Invoke();
         GameBoot.Launch(game.Context);
         return game;

@@ -39,8 +39,16 @@ public sealed class AnimationEvents : Component
             _last = MathF.Min(now, 0);
         }
 
+        // Most frames of most figures pass no moment (a stopped animator, one culled out of view):
+        // the clip is looked up only when time went on.
+        if (now <= _last)
+        {
+            _last = now;
+            return;
+        }
+
         var clip = animator.Controller?.Find(state) is { } s ? animator.Clips?.Find(s.ClipName) as CharacterClip : null;
-        if (clip is null || now <= _last)
+        if (clip is null)
         {
             _last = now;
             return;

@@ -51,15 +51,17 @@ public static class CharacterFactory
             bones.Add(bone.Transform);
         }
 
+        // Every part binds to the same finished skeleton, so the bones are looked up by name once.
+        var boneTable = SkinnedMeshRenderer.BonesUnder(armature.Transform);
         var skins = CharacterMaterials.SkinSet(look.Tone, items);
-        var body = AddSkinned(scene, root, "Body", BodyMeshes.Body(), skins[0], armature.Transform);
-        var baseLayer = AddSkinned(scene, root, BaseLayerName, BodyMeshes.BaseLayer(), CharacterMaterials.BaseLayer, armature.Transform);
+        var body = AddSkinned(scene, root, "Body", BodyMeshes.Body(), skins[0], armature.Transform, boneTable);
+        var baseLayer = AddSkinned(scene, root, BaseLayerName, BodyMeshes.BaseLayer(), CharacterMaterials.BaseLayer, armature.Transform, boneTable);
         var faces = Enumerable.Range(0, MakeupLook.Count).Select(id => CharacterMaterials.Face(look, MakeupLook.ForId(id))).ToList();
-        var face = AddSkinned(scene, root, "Face", BodyMeshes.Head(), faces[Math.Clamp(makeup, 0, faces.Count - 1)], armature.Transform);
+        var face = AddSkinned(scene, root, "Face", BodyMeshes.Head(), faces[Math.Clamp(makeup, 0, faces.Count - 1)], armature.Transform, boneTable);
         var bareHead = scene.Create(BareHeadName, root);
-        AddSkinned(scene, bareHead, "HairCap", BodyMeshes.HairCap(look), CharacterMaterials.Hair, armature.Transform);
+        AddSkinned(scene, bareHead, "HairCap", BodyMeshes.HairCap(look), CharacterMaterials.Hair, armature.Transform, boneTable);
         var bareHands = scene.Create(BareHandsName, root);
-        var hands = AddSkinned(scene, bareHands, "Hands", BodyMeshes.Hands(), skins[0], armature.Transform);
+        var hands = AddSkinned(scene, bareHands, "Hands", BodyMeshes.Hands(), skins[0], armature.Transform, boneTable);
 
         var attach = AttachPointNames.Select(n => scene.Create(n, root).Transform).ToList();
 
@@ -102,11 +104,11 @@ public static class CharacterFactory
         return rig;
     }
 
-    private static SkinnedMeshRenderer AddSkinned(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Transform boneRoot)
+    private static SkinnedMeshRenderer AddSkinned(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Transform boneRoot, IReadOnlyDictionary<string, Transform> bones)
     {
         var holder = scene.Create(name, parent);
         var renderer = holder.AddComponent(new SkinnedMeshRenderer { Mesh = mesh, Material = material });
-        renderer.BindTo(boneRoot);
+        renderer.BindTo(boneRoot, bones);
         return renderer;
     }
 }

@@ -165,9 +165,11 @@ public sealed class CharacterRig : Component
 
         var renderers = new List<SkinnedMeshRenderer>();
         SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        // Binding moves no bone, so the bones found once serve every part.
+        var bones = SkinnedMeshRenderer.BonesUnder(BoneRoot);
         foreach (var r in renderers)
         {
-            r.BindTo(BoneRoot);
+            r.BindTo(BoneRoot, bones);
         }
 
         Animator?.BindBones(BoneRoot);

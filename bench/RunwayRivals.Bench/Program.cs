@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(RunwayRivals.Bench.SaveRecordBench).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--stages") RunwayRivals.Bench.RenderStageProbe.Run(args[1..]);
+else BenchmarkSwitcher.FromAssembly(typeof(RunwayRivals.Bench.SaveRecordBench).Assembly).Run(args);

@@ -37,6 +37,14 @@ internal static class RenderStageProbe
         var painters = new (string Name, IScenePainter Painter)[] { ("empty", empty), ("plain", plain), ("unbatch", unbatched), ("ours", ours) };
         foreach (var (_, p) in painters)
             for (int i = 0; i < 30; i++) RenderBenchWindow.Frame(context, p);
+        if (Environment.GetEnvironmentVariable("RENDER_PROBE_PNG") is { Length: > 0 } png)
+        {
+            // The frame ours draws, to hold a change of the renderer against the picture before it.
+            RenderBenchWindow.Frame(context, ours);
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, png);
+            RL.UnloadImage(image);
+        }
 
         Console.WriteLine($"// {scene} at {RenderBenchWindow.Width}x{RenderBenchWindow.Height}, {frames} frames each, load {Load()}");
         Console.WriteLine("painter  paint_ms  finish_ms  present_ms  frame_ms  (medians)  main_cpu_ms  driver_cpu_ms  (means)");

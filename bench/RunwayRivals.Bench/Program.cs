@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(RunwayRivals.Bench.SaveRecordBench).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "--stages") RunwayRivals.Bench.RenderStageProbe.Run(args[1..]);
+else if (args.Length > 0 && args[0] == "--triangle-costs") RunwayRivals.Bench.RenderTriangleCosts.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(RunwayRivals.Bench.SaveRecordBench).Assembly).Run(args);

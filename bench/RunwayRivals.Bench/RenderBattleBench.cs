@@ -13,12 +13,18 @@ namespace RunwayRivals.Bench;
 // Each call draws and presents the whole 3D frame at 540x960 and waits for the driver; the frame
 // is held still, so both draw the same thing (skinning and particles are still rewritten every
 // frame). The UI is not part of it: it costs the same either way.
+// Beside the wall time, two columns of processor time per frame: the game's thread (where the
+// driver sets up every triangle: the frame's critical path, which the machine's load moves little)
+// and the driver's other threads; the clock is read the same way around every painter's frame.
 [Config(typeof(RenderBenchConfig))]
 public class RenderBattleBench
 {
     private EngineContext _context = null!;
     private SceneRenderer _renderer = null!;
     private RenderPlainPainter _plain = null!;
+    private RenderThreadTimes _plainTimes = null!;
+    private RenderThreadTimes _lonelyTimes = null!;
+    private RenderThreadTimes _batchedTimes = null!;
 
     [Params("battle", "reference", "ranking")]
     public string Scene { get; set; } = "battle";
@@ -35,6 +41,9 @@ public class RenderBattleBench
         };
         _renderer = new SceneRenderer(_context.Log);
         _plain = new RenderPlainPainter();
+        _plainTimes = RenderThreadTimes.For(nameof(PlainRaylib), Scene);
+        _lonelyTimes = RenderThreadTimes.For(nameof(OneDrawPerPart), Scene);
+        _batchedTimes = RenderThreadTimes.For(nameof(Batched), Scene);
         for (int i = 0; i < 3; i++)
         {
             RenderBenchWindow.Frame(_context, _renderer);
@@ -58,19 +67,28 @@ public class RenderBattleBench
     }
 
     [Benchmark(Baseline = true, Description = "plain raylib, one draw per part")]
-    public void PlainRaylib() => RenderBenchWindow.Frame(_context, _plain);
+    public void PlainRaylib()
+    {
+        _plainTimes.Begin();
+        RenderBenchWindow.Frame(_context, _plain);
+        _plainTimes.End();
+    }
 
     [Benchmark(Description = "scene renderer, batching off")]
     public void OneDrawPerPart()
     {
         _renderer.Batching = false;
+        _lonelyTimes.Begin();
         RenderBenchWindow.Frame(_context, _renderer);
+        _lonelyTimes.End();
     }
 
     [Benchmark(Description = "scene renderer, batched")]
     public void Batched()
     {
         _renderer.Batching = true;
+        _batchedTimes.Begin();
         RenderBenchWindow.Frame(_context, _renderer);
+        _batchedTimes.End();
     }
 }

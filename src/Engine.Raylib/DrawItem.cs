@@ -13,6 +13,9 @@ internal struct DrawItem
     public Matrix4x4 Model;
     public bool HasModel;
 
+    /// <summary>Static geometry whose light is baked into its vertices: drawn with the baked program.</summary>
+    public bool Baked;
+
     /// <summary>Multiplies the material's colour (a particle's own tint when each is drawn alone).</summary>
     public Vector4 Tint;
 

@@ -47,6 +47,39 @@ internal readonly record struct SceneLook(
         new Vector3(0.6f, 0.55f, 0.62f),
         Vector3.One, 1e6f, 2e6f);
 
+    /// <summary>
+    /// The light reaching a surface of world normal <paramref name="n"/> that does not depend on the
+    /// camera: the key wrapped round, the fill, the sky's ambient above the floor's, and
+    /// <paramref name="unlit"/> (0..1) of plain white for what glows. The lit program works out the
+    /// same per vertex and adds the rim and the highlight; static batches bake this.
+    /// </summary>
+    public Vector3 LightAt(Vector3 n, float unlit)
+    {
+        float key = Vector3.Dot(n, -KeyDirection) * 0.5f + 0.5f;
+        key *= key;
+        float fill = Math.Clamp(Vector3.Dot(n, -FillDirection) * 0.5f + 0.5f, 0, 1);
+        var ambient = Vector3.Lerp(Ground, Ambient, n.Y * 0.5f + 0.5f);
+        return Vector3.Lerp(ambient + KeyColor * key + FillColor * fill, Vector3.One, Math.Clamp(unlit, 0, 1));
+    }
+
+    /// <summary>
+    /// A vertex colour with <see cref="LightAt"/> multiplied in, as the baked program takes it: at
+    /// half scale, so light up to twice white survives the bytes.
+    /// </summary>
+    public static MeshColor BakedColor(MeshColor color, Vector3 light)
+    {
+        static byte Half(byte c, float light) => (byte)Math.Clamp(MathF.Round(c * light * 0.5f), 0, 255);
+        return new MeshColor(Half(color.R, light.X), Half(color.G, light.Y), Half(color.B, light.Z), color.A);
+    }
+
+    /// <summary>True when <paramref name="other"/> gives every surface the same <see cref="LightAt"/> (its sky, rim and fog may differ).</summary>
+    public bool LightsLike(in SceneLook other) =>
+        Ambient == other.Ambient && Ground == other.Ground && KeyDirection == other.KeyDirection && KeyColor == other.KeyColor
+        && FillDirection == other.FillDirection && FillColor == other.FillColor;
+
+    /// <summary>How much of a material shows its own colour whatever the light: its glow, or all of it for unlit and additive ones.</summary>
+    public static float Unlit(Material m) => Math.Clamp(Math.Clamp(m.Emission, 0, 1) + (m.Kind is MaterialKind.Unlit or MaterialKind.Additive ? 1 : 0), 0, 1);
+
     private static Vector3 V(EngineColor c) => new(c.R, c.G, c.B);
 
     private static Vector3 Direction(Vector3 d, Vector3 fallback) =>

@@ -20,8 +20,9 @@ namespace RunwayRivals.Engine.Raylib;
 /// (<see cref="Renderer.Visible"/> false) and anything outside the view is skipped; a big mesh
 /// drawn with its matrix is culled piece by piece. On software GL the frame follows its triangles
 /// more than its calls: their set-up runs on one thread, so the commands are flushed every
-/// <see cref="FlushTriangles"/> to let the rasteriser's threads work meanwhile. Nothing is
-/// allocated per frame once the scene's buffers exist.
+/// <see cref="FlushTriangles"/> to let the rasteriser's threads work meanwhile. Static geometry
+/// that is lit one-sided carries the light that does not follow the camera baked in, and its
+/// program only adds the rim, the highlight and the fog. Nothing is allocated per frame once the scene's buffers exist.
 /// The same pass renders photos and item icons off screen.
 /// </summary>
 public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
@@ -77,6 +78,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private double _prepareMs;
     private Material? _appliedMaterial;
     private Vector4 _appliedTint;
+    private bool _appliedBaked;
     private BlendMode _blend;
     private LitProgram _program = null!;
 
@@ -239,7 +241,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         set.Begin();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        if (Batching) GatherBatched(source, staticFrom, filter, set);
+        if (Batching) GatherBatched(source, staticFrom, filter, set, look);
         else GatherLonely(source, filter, set);
         set.End(_writer);
         if (Batching) AddBatches(set);
@@ -253,6 +255,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
         SetGlobals(_shaders.Textured, viewProj, look);
+        SetGlobals(_shaders.BakedTextured, viewProj, look);
+        SetGlobals(_shaders.Baked, viewProj, look);
         SetGlobals(_shaders.Color, viewProj, look);
         _program = _shaders.Color;
         Rlgl.EnableDepthTest();
@@ -298,7 +302,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.DisableShader();
     }
 
-    private void GatherBatched(IReadOnlyList<Renderer> source, RenderRegistry? staticFrom, Func<Renderer, bool>? filter, BatchSet set)
+    private void GatherBatched(IReadOnlyList<Renderer> source, RenderRegistry? staticFrom, Func<Renderer, bool>? filter, BatchSet set, in SceneLook look)
     {
         int staticCount = 0;
         var right = _camera.Right;
@@ -346,6 +350,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
         if (staticFrom == null) return;
         _static.Update(staticFrom, staticCount);
+        _static.Light(look);
         for (int b = 0; b < _static.Count; b++)
         {
             var batch = _static.Batch(b);
@@ -354,7 +359,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             // Only what can make pixels goes to the driver, which sets up every triangle sent on one thread.
             _static.Refresh(b, _pieceView);
             if (g.IndexCount == 0) continue;
-            Add(new DrawItem { Material = batch.Material, Geometry = g, Tint = Vector4.One, Distance = Vector3.DistanceSquared(batch.Bounds.Center, _eye) });
+            Add(new DrawItem
+            {
+                Material = batch.Material, Geometry = g, Tint = Vector4.One, Baked = _static.IsBaked(b),
+                Distance = Vector3.DistanceSquared(batch.Bounds.Center, _eye),
+            });
         }
         foreach (var m in _static.LeftOut)
         {
@@ -620,7 +629,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
     private void Draw(in DrawItem item)
     {
-        if (!ReferenceEquals(item.Material, _appliedMaterial) || item.Tint != _appliedTint) ApplyMaterial(item.Material, item.Tint);
+        if (!ReferenceEquals(item.Material, _appliedMaterial) || item.Tint != _appliedTint || item.Baked != _appliedBaked)
+            ApplyMaterial(item.Material, item.Tint, item.Baked);
         var p = _program;
         if (item.HasModel)
         {
@@ -650,12 +660,13 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         }
     }
 
-    private void ApplyMaterial(Material m, Vector4 tint)
+    private void ApplyMaterial(Material m, Vector4 tint, bool baked)
     {
         _appliedMaterial = m;
         _appliedTint = tint;
+        _appliedBaked = baked;
         uint texture = _textures.Get(m.Texture);
-        var p = texture != 0 ? _shaders.Textured : _shaders.Color;
+        var p = _shaders.For(texture != 0, baked);
         if (p != _program)
         {
             _program = p;

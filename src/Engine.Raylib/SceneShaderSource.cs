@@ -3,7 +3,8 @@ namespace RunwayRivals.Engine.Raylib;
 /// <summary>
 /// The GLSL of the 3D pass, written once and wrapped in a GLSL 330 or a GLSL 100 (ES) header.
 /// The lit program does every material (lit, unlit, additive, transparent differ only in
-/// uniforms and blending), so switching material never switches program.
+/// uniforms and blending), so switching material never switches program; static batches with
+/// their light baked in use the baked program, which adds only what follows the camera.
 /// </summary>
 internal static class SceneShaderSource
 {
@@ -91,6 +92,65 @@ internal static class SceneShaderSource
             vColor = vec4((base.rgb * light + extra) * (1.0 - fog) + uFogColor * fog, base.a);
             #endif
             gl_Position = uViewProj * world;
+        }
+        """;
+
+    // Static geometry with its light baked in: the part of the light that does not depend on the
+    // camera (key, fill, ambient, glow) is worked out once per vertex when the batch is made or the
+    // scene's light changes, and travels multiplied into the vertex colour, at half scale so a
+    // surface lit brighter than white keeps its brightness into the fog. What is left per frame is
+    // the transform, the rim and highlight that follow the camera (on the runway's floor, seen
+    // along its length, the rim is much of its sheen) and the fog. Static batches are in world
+    // space with unit normals, so there is no model or normal matrix. The varyings are the lit
+    // program's, so both share the fragment program.
+    public const string BakedVertex = """
+        ATTR vec3 vertexPosition;
+        ATTR vec2 vertexTexCoord;
+        ATTR vec3 vertexNormal;
+        ATTR vec4 vertexColor;
+        uniform mat4 uViewProj;
+        uniform vec4 uColor;
+        uniform vec4 uSurface;
+        uniform vec4 uFlags;
+        uniform vec3 uCameraPos;
+        uniform vec3 uKeyDir;
+        uniform vec3 uKeyColor;
+        uniform vec3 uRimColor;
+        uniform vec3 uFogColor;
+        uniform vec2 uFog;
+        #ifdef TEXTURED
+        VARY vec4 vMul;
+        VARY vec3 vAdd;
+        VARY vec2 vUv;
+        #else
+        VARY vec4 vColor;
+        #endif
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 toEye = uCameraPos - vertexPosition;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 0.0001);
+            vec3 l = -uKeyDir;
+            float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            float rim = edge * edge * edge * uSurface.y;
+            float gloss = uSurface.z;
+            vec3 h = normalize(l + v);
+            float width = mix(0.35, 0.06, gloss);
+            float s = clamp((dot(n, h) - 1.0 + width) / width, 0.0, 1.0);
+            float specular = s * s * gloss * clamp(dot(n, l) * 4.0, 0.0, 1.0);
+            float unlit = clamp(uSurface.x + uSurface.w, 0.0, 1.0);
+            vec3 extra = (uRimColor * rim + uKeyColor * specular) * (1.0 - unlit);
+            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 0.001), 0.0, 1.0) * uFlags.w;
+            vec4 base = uColor * vec4(vertexColor.rgb * 2.0, vertexColor.a);
+            #ifdef TEXTURED
+            vMul = vec4(base.rgb * (1.0 - fog), base.a);
+            vAdd = extra * (1.0 - fog) + uFogColor * fog;
+            vUv = vertexTexCoord;
+            #else
+            vColor = vec4((base.rgb + extra) * (1.0 - fog) + uFogColor * fog, base.a);
+            #endif
+            gl_Position = uViewProj * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -6,7 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace RunwayRivals.Engine.Raylib;
 
 /// <summary>
-/// The programs of the 3D pass (lit surfaces, untextured and textured, and the sky) with their uniform locations.
+/// The programs of the 3D pass (lit surfaces, untextured and textured, the same with their light
+/// baked in, and the sky) with their uniform locations.
 /// GLSL 330 first; a driver that refuses it gets the GLSL 100 build of the same code.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
@@ -17,10 +18,12 @@ internal sealed unsafe class SceneShaders : IDisposable
     {
         Color = new LitProgram(Load(SceneShaderSource.LitVertex, SceneShaderSource.LitFragment, "", "lit", log, out bool f1));
         Textured = new LitProgram(Load(SceneShaderSource.LitVertex, SceneShaderSource.LitFragment, SceneShaderSource.Textured, "textured", log, out bool f2));
+        Baked = new LitProgram(Load(SceneShaderSource.BakedVertex, SceneShaderSource.LitFragment, "", "baked", log, out bool f4));
+        BakedTextured = new LitProgram(Load(SceneShaderSource.BakedVertex, SceneShaderSource.LitFragment, SceneShaderSource.Textured, "baked textured", log, out bool f5));
         _sky = Load(SceneShaderSource.SkyVertex, SceneShaderSource.SkyFragment, "", "sky", log, out bool f3);
-        UsesFallback = f1 || f2 || f3;
+        UsesFallback = f1 || f2 || f3 || f4 || f5;
         uint fallback = Rlgl.GetShaderIdDefault();
-        Valid = Color.Id != fallback && Textured.Id != fallback && _sky.Id != fallback;
+        Valid = Color.Id != fallback && Textured.Id != fallback && Baked.Id != fallback && BakedTextured.Id != fallback && _sky.Id != fallback;
 
         SkyForward = Loc(_sky, "uForward");
         SkyRight = Loc(_sky, "uRight");
@@ -43,6 +46,15 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     /// <summary>The lit program for surfaces with a texture.</summary>
     public LitProgram Textured { get; }
+
+    /// <summary>Static geometry in vertex colours whose light is baked into its vertices.</summary>
+    public LitProgram Baked { get; }
+
+    /// <summary>Static textured geometry whose light is baked into its vertices.</summary>
+    public LitProgram BakedTextured { get; }
+
+    /// <summary>The program for a surface with or without a texture, its light baked in or worked out per frame.</summary>
+    public LitProgram For(bool textured, bool baked) => baked ? (textured ? BakedTextured : Baked) : (textured ? Textured : Color);
 
     public uint SkyId => _sky.Id;
 
@@ -99,7 +111,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in new[] { Color.Shader, Textured.Shader, _sky })
+        foreach (var s in new[] { Color.Shader, Textured.Shader, Baked.Shader, BakedTextured.Shader, _sky })
             if (s.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(s);
     }
 }

@@ -7,6 +7,9 @@ namespace RunwayRivals.Engine.Raylib;
 /// renderer comes or goes, moves, changes mesh or material (a walk effect that spawns does not
 /// touch it). Each frame a batch in view keeps only its pieces that can make pixels; hiding or
 /// showing a member, or a view that keeps other pieces, only rewrites that batch's indices.
+/// Single-sided batches carry the light that does not follow the camera baked into their vertex
+/// colours, so their program only adds the rim, the highlight and the fog; the light is baked
+/// again only when the scene's light or the batch's glow changes.
 /// </summary>
 internal sealed class StaticBatchSet : IDisposable
 {
@@ -16,6 +19,7 @@ internal sealed class StaticBatchSet : IDisposable
 
     private readonly List<StaticBatch> _batches = new();
     private readonly List<GpuGeometry> _geometry = new();
+    private readonly List<Bake> _bakes = new();
     private readonly List<MeshRenderer> _leftOut = new();
     private RenderRegistry? _registry;
     private bool _dirty = true;
@@ -26,6 +30,9 @@ internal sealed class StaticBatchSet : IDisposable
     public StaticBatch Batch(int i) => _batches[i];
 
     public GpuGeometry Geometry(int i) => _geometry[i];
+
+    /// <summary>Whether batch <paramref name="i"/> carries baked light (see <see cref="Light"/>) and draws with the baked program.</summary>
+    public bool IsBaked(int i) => _bakes[i].Colors != null;
 
     /// <summary>Static renderers too big to merge; drawn on their own.</summary>
     public IReadOnlyList<MeshRenderer> LeftOut => _leftOut;
@@ -63,6 +70,32 @@ internal sealed class StaticBatchSet : IDisposable
         g.UploadIndices(_batches[i].WriteKeptIndices(g.Indices));
     }
 
+    /// <summary>
+    /// Bakes the camera-independent light of <paramref name="look"/> into every batch that takes it,
+    /// where it was baked under another light or another glow of its material (or never).
+    /// </summary>
+    public void Light(in SceneLook look)
+    {
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var bake = _bakes[i];
+            if (bake.Colors == null) continue;
+            float unlit = SceneLook.Unlit(_batches[i].Material);
+            if (bake.Done && bake.Unlit == unlit && bake.Look.LightsLike(look)) continue;
+            var v = _geometry[i].Vertices;
+            var colors = bake.Colors;
+            for (int k = 0; k < colors.Length; k++) v[k].Color = SceneLook.BakedColor(colors[k], look.LightAt(v[k].Normal, unlit));
+            _geometry[i].UploadVertices(0, colors.Length);
+            _bakes[i] = new Bake(colors, look, unlit, true);
+        }
+    }
+
+    /// <summary>
+    /// Whether static geometry of <paramref name="m"/> can have its light baked: a double-sided
+    /// surface is lit on whichever side faces the camera, so it keeps the per-frame light.
+    /// </summary>
+    public static bool Bakes(Material m) => !m.DoubleSided;
+
     private void OnChanged(Renderer r)
     {
         if (r is MeshRenderer { IsStatic: true }) _dirty = true;
@@ -93,8 +126,11 @@ internal sealed class StaticBatchSet : IDisposable
             b.WriteVertices(positions, normals, colors, uvs);
             var v = g.Vertices;
             for (int i = 0; i < b.VertexCount; i++) v[i] = new SceneVertex(positions[i], normals[i], colors[i], uvs[i]);
-            g.UploadVertices(0, b.VertexCount);
+            // A batch that bakes its light keeps its own colours to bake from; its vertices go up with the light.
+            bool bakes = Bakes(b.Material);
+            if (!bakes) g.UploadVertices(0, b.VertexCount);
             _geometry.Add(g);
+            _bakes.Add(new Bake(bakes ? colors : null, default, 0, false));
         }
         // Static renderers without mesh or material still count, so the count check stays quiet.
         for (int i = 0; i < all.Count; i++)
@@ -106,6 +142,7 @@ internal sealed class StaticBatchSet : IDisposable
     {
         foreach (var g in _geometry) g.Dispose();
         _geometry.Clear();
+        _bakes.Clear();
         _batches.Clear();
         _leftOut.Clear();
         _members = 0;
@@ -121,4 +158,7 @@ internal sealed class StaticBatchSet : IDisposable
         }
         Clear();
     }
+
+    // The vertex colours a batch bakes from (null when it does not bake) and what its light was baked for.
+    private readonly record struct Bake(MeshColor[]? Colors, SceneLook Look, float Unlit, bool Done);
 }

@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using RunwayRivals.Engine;
+using RunwayRivals.Engine.Raylib;
+using RunwayRivals.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace RunwayRivals.Bench;
+
+// Takes the battle frame apart for each painter: how long the paint call keeps the game's thread
+// (gathering, skinning, uploads, and on a software driver the vertex work and triangle set-up of
+// every draw), how long the driver then needs to finish the pixels, and what the present adds.
+// A frame that paints nothing gives the cost of the clear and the present alone. Beside the times,
+// the processor time of the game's thread and of all other threads (the driver's rasteriser) per
+// frame, and the driver's own counts of one frame (pipeline statistics queries): vertices run
+// through the vertex program, triangles, fragments shaded. Run under a display:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/RunwayRivals.Bench -- --stages [frames] [scene]
+// With a mode name after them (ours, plain, empty) only that painter is drawn, for a profiler.
+internal static class RenderStageProbe
+{
+    public static void Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 400;
+        string scene = args.Length > 1 ? args[1] : "battle";
+        string? only = args.Length > 2 ? args[2] : null;
+        RenderBenchWindow.Open();
+        var context = scene switch
+        {
+            "reference" => RenderBenchScenes.Reference(),
+            _ => RenderBenchScenes.Battle(),
+        };
+        var ours = new SceneRenderer(context.Log);
+        var plain = new RenderPlainPainter();
+        var unbatched = new SceneRenderer(context.Log) { Batching = false };
+        var empty = new EmptyPainter();
+        var painters = new (string Name, IScenePainter Painter)[] { ("empty", empty), ("plain", plain), ("unbatch", unbatched), ("ours", ours) };
+        foreach (var (_, p) in painters)
+            for (int i = 0; i < 30; i++) RenderBenchWindow.Frame(context, p);
+        if (Environment.GetEnvironmentVariable("RENDER_PROBE_PNG") is { Length: > 0 } png)
+        {
+            // The frame ours draws, to hold a change of the renderer against the picture before it.
+            RenderBenchWindow.Frame(context, ours);
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, png);
+            RL.UnloadImage(image);
+        }
+
+        Console.WriteLine($"// {scene} at {RenderBenchWindow.Width}x{RenderBenchWindow.Height}, {frames} frames each, load {Load()}");
+        Console.WriteLine("painter  paint_ms  finish_ms  present_ms  frame_ms  (medians)  main_cpu_ms  driver_cpu_ms  (means)");
+        // Interleaved rounds, so a change in the machine's load falls on every painter alike.
+        var times = new Dictionary<string, List<double>[]>();
+        var cpu = new Dictionary<string, (double Main, double All, int Frames)>();
+        foreach (var (name, _) in painters)
+        {
+            times[name] = [new(), new(), new(), new()];
+            cpu[name] = (0, 0, 0);
+        }
+        var process = Process.GetCurrentProcess();
+        for (int round = 0; round < frames / 50; round++)
+            foreach (var (name, p) in painters)
+            {
+                if (only != null && only != name) continue;
+                process.Refresh();
+                double main0 = ThreadCpuMs(), all0 = process.TotalProcessorTime.TotalMilliseconds;
+                for (int i = 0; i < 50; i++) Time(context, p, times[name]);
+                process.Refresh();
+                var c = cpu[name];
+                cpu[name] = (c.Main + ThreadCpuMs() - main0, c.All + process.TotalProcessorTime.TotalMilliseconds - all0, c.Frames + 50);
+            }
+        foreach (var (name, _) in painters)
+        {
+            if (only != null && only != name) continue;
+            var t = times[name];
+            var c = cpu[name];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-8} {Median(t[0]),8:0.00}  {Median(t[1]),9:0.00}  {Median(t[2]),10:0.00}  {Median(t[3]),8:0.00}  {c.Main / c.Frames,21:0.00}  {(c.All - c.Main) / c.Frames,13:0.00}"));
+        }
+        Console.WriteLine($"// ours: {ours.LastStats}; plain draws={plain.DrawCalls}; load {Load()}");
+        foreach (var (name, p) in painters) Console.WriteLine($"// {name}: {PipelineCounts(context, p)}");
+        plain.Dispose();
+        ours.Dispose();
+        unbatched.Dispose();
+        context.Dispose();
+        RenderBenchWindow.Close();
+    }
+
+    // The benchmark's frame cut in three: paint (the call returns once everything is sent), finish
+    // (the driver completes the pixels), present (the swap, with the window system's copy).
+    private static void Time(EngineContext context, IScenePainter painter, List<double>[] into)
+    {
+        long start = Stopwatch.GetTimestamp();
+        RL.BeginDrawing();
+        RL.ClearBackground(new Color(14, 10, 22, 255));
+        painter.Paint(context, Letterbox.Fit(RenderBenchWindow.Width, RenderBenchWindow.Height));
+        Rlgl.DrawRenderBatchActive();
+        long painted = Stopwatch.GetTimestamp();
+        GlFinish();
+        long finished = Stopwatch.GetTimestamp();
+        RL.EndDrawing();
+        GlFinish();
+        long presented = Stopwatch.GetTimestamp();
+        into[0].Add(Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds);
+        into[1].Add(Stopwatch.GetElapsedTime(painted, finished).TotalMilliseconds);
+        into[2].Add(Stopwatch.GetElapsedTime(finished, presented).TotalMilliseconds);
+        into[3].Add(Stopwatch.GetElapsedTime(start, presented).TotalMilliseconds);
+    }
+
+    // What the driver did with one frame: vertices run through the vertex program, triangles sent,
+    // triangles that entered clipping and came out of it, fragments shaded.
+    private static unsafe string PipelineCounts(EngineContext context, IScenePainter painter)
+    {
+        var gen = (delegate* unmanaged<int, uint*, void>)GetProc("glGenQueries");
+        var begin = (delegate* unmanaged<uint, uint, void>)GetProc("glBeginQuery");
+        var end = (delegate* unmanaged<uint, void>)GetProc("glEndQuery");
+        var get = (delegate* unmanaged<uint, uint, ulong*, void>)GetProc("glGetQueryObjectui64v");
+        if (gen == null || begin == null || end == null || get == null) return "no queries";
+        uint[] targets = [0x82EE, 0x82F0, 0x82EF, 0x82F6, 0x82F7, 0x82F4];
+        string[] names = ["vertices", "vs_runs", "triangles", "clip_in", "clip_out", "fragments"];
+        var result = new System.Text.StringBuilder();
+        for (int t = 0; t < targets.Length; t++)
+        {
+            uint query;
+            gen(1, &query);
+            RL.BeginDrawing();
+            RL.ClearBackground(new Color(14, 10, 22, 255));
+            Rlgl.DrawRenderBatchActive();
+            begin(targets[t], query);
+            painter.Paint(context, Letterbox.Fit(RenderBenchWindow.Width, RenderBenchWindow.Height));
+            Rlgl.DrawRenderBatchActive();
+            end(targets[t]);
+            RL.EndDrawing();
+            ulong value;
+            get(query, 0x8866, &value);
+            result.Append($"{names[t]}={value} ");
+        }
+        return result.ToString();
+    }
+
+    private static unsafe void* GetProc(string name)
+    {
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) return GlxGetProcAddress(p);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
+    private static extern unsafe void* GlxGetProcAddress(byte* name);
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+
+    // The calling thread's own processor time (CLOCK_THREAD_CPUTIME_ID).
+    private static double ThreadCpuMs() => ClockGetTime(3, out var ts) == 0 ? ts.Seconds * 1e3 + ts.Nanoseconds / 1e6 : 0;
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec timespec);
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    private sealed class EmptyPainter : IScenePainter
+    {
+        public void Paint(EngineContext ctx, Letterbox view) { }
+    }
+}

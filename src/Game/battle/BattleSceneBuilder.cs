@@ -92,6 +92,10 @@ public static class BattleSceneBuilder
         // The runway camera sits a little towards the rival's lane, so both models share the frame.
         var between = new Vector3((StageLayout.BossLaneX - StageLayout.PlayerLaneX) * 0.3f, 0, 0);
         manager.cameCW = VirtualCam(scene, "cameCW", 20, stage.runwayFollowOffset + between, stage.runwayLookOffset + between);
+        // From the home screen's front view to the runway's back view the camera swings round her,
+        // not round the point between the two views, which lies in front of her and lets her slip out of frame.
+        manager.cameCW.BlendFocus = player.Transform;
+        manager.cameCW.BlendFocusOffset = new Vector3(0, 1.1f, 0);
         manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
         manager.cameFn = AnchorCam(stage.camStage, 25);
         manager.cameFn.SceneObject.SetActive(false);
@@ -198,6 +202,8 @@ public static class BattleSceneBuilder
     {
         var o = scene.Create(name, parent);
         o.Transform.LocalPosition = new Vector3(0, height, 0);
-        return o.AddComponent(new WorldText { Content = "", WorldSize = 0.16f });
+        var text = o.AddComponent(new WorldText { Content = "", WorldSize = 0.16f });
+        o.AddComponent(new KeepOnScreen { text = text });
+        return text;
     }
 }

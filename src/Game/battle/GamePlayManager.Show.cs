@@ -42,6 +42,10 @@ public partial class GamePlayManager
         SetCamera(cameNor, false);
         SetCamera(cameCW, false);
         SetCamera(cameFn, true);
+        // The rival walks on first: the header names her from the show's first frame, not only
+        // once her cards come up.
+        NameOnHeader(boss.txtName1);
+        ui?.gbPoint?.SetActive(true);
         yield return Wait.Seconds(0.5f);
 
         boss.CrossFade(AnimState.Run, 0.5f);

@@ -63,6 +63,12 @@ public class BattleFeedbackTests
         var named = new HashSet<string>();
         Assert.True(b.Game.RunUntil(() =>
         {
+            // The header is up from the show's first frame: a close-up never lacks a name.
+            if (b.Manager.ShowRoutine != null)
+            {
+                Assert.True(ui.gbPoint!.ActiveSelf, "the show is on without its header");
+            }
+
             if (ui.gbPoint!.ActiveSelf && cam.SceneObject.ActiveSelf && cam.Follow != null)
             {
                 string expected = cam.Follow == b.Player.Transform ? playerName : bossName;

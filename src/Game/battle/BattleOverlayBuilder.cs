@@ -7,6 +7,9 @@ public static class BattleOverlayBuilder
 {
     public const int ChoiceButtons = 3;
 
+    // Where the comments start rising, up from the screen's bottom edge.
+    public const float CommentsAboveBottom = 980;
+
     public static readonly string[] Comments =
     [
         "omg that look \u2665", "QUEEN!!", "where can I buy this?", "10/10 fit", "the walk tho",
@@ -40,14 +43,18 @@ public static class BattleOverlayBuilder
         overlay.gblikeShare = rail.SceneObject;
 
         // Theme banner that drops in and flies away.
-        var theme = Panel(root, "gbTheme", Top, V(0, 260), V(860, 250), Palette.Cream, 56);
+        // The title on top, the theme below it in a pill of its own with the level's icon, both centred.
+        var theme = Panel(root, "gbTheme", Top, V(0, 260), V(800, 250), Palette.Cream, 56);
         theme.Shadow = true;
         theme.Outline = Palette.Pink;
         theme.OutlineWidth = 8;
         theme.RaycastTarget = false;
-        manager.txtBattle = Label(theme.SceneObject, "txtBattleTitle", "BATTLE 1", 64, Palette.HotPink, Top, V(0, 30), V(760, 80), weight: FontWeight.ExtraBold);
-        manager.txtTheme = Label(theme.SceneObject, "txtTheme", "", 56, Palette.Ink, Top, V(40, 120), V(640, 90));
-        manager.imgIcon = Box(theme.SceneObject, "imgIcon", new Vector2(0, 0), V(40, 110), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
+        manager.txtBattle = Label(theme.SceneObject, "txtBattleTitle", "BATTLE 1", 72, Palette.HotPink, Top, V(0, 24), V(720, 90), weight: FontWeight.ExtraBold);
+        var themePill = Panel(theme.SceneObject, "ThemePill", Top, V(0, 128), V(640, 92), Palette.Purple, 46);
+        themePill.GradientBottom = Palette.Purple.Scale(0.8f);
+        themePill.RaycastTarget = false;
+        manager.imgIcon = Box(themePill.SceneObject, "imgIcon", new Vector2(0, 0.5f), V(14, 0), V(72, 72)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false, PreserveAspect = true });
+        manager.txtTheme = Label(themePill.SceneObject, "txtTheme", "", 50, Color.White, Center, V(30, 0), V(500, 80), weight: FontWeight.ExtraBold);
         theme.SceneObject.SetActive(false);
         overlay.gbTheme = theme.SceneObject;
 
@@ -160,8 +167,9 @@ public static class BattleOverlayBuilder
     private static SpwCmtIngame CommentStream(SceneObject root)
     {
         var area = Rect(root, "CommentStream");
-        // Clear of the choice tray and its theme pill, so a comment never hides under them.
-        area.Place(BottomLeft, V(30, -700), V(600, 500));
+        // Clear of the choice tray and its theme pill below, and above the walkers' heads: a comment
+        // rises over the arches, never across a face.
+        area.Place(BottomLeft, V(30, -CommentsAboveBottom), V(600, 500));
         var stream = area.SceneObject.AddComponent<SpwCmtIngame>();
         var start = Rect(area.SceneObject, "startPoint");
         start.Place(BottomLeft, V(0, 0), V(10, 10), pivot: BottomLeft);

@@ -72,7 +72,9 @@ public static class BattleSceneBuilder
         var photo = scene.Create("PortraitCamera", world);
         photo.Transform.LocalPosition = stage.gbpolySur1.Transform.LocalPosition + stage.closeUpOffset;
         photo.Transform.LocalRotation = LookRotation(stage.closeUpOffset, stage.closeUpLookOffset);
-        var portrait = photo.AddComponent(new PortraitController { subjectOffset = stage.closeUpOffset, subjectLook = stage.closeUpLookOffset });
+        // Aimed a little higher than the close-up, so the win photo keeps a strip of room over her
+        // hair and raised hands rather than cutting them at the frame.
+        var portrait = photo.AddComponent(new PortraitController { subjectOffset = stage.closeUpOffset, subjectLook = stage.closeUpLookOffset + new Vector3(0, 0.14f, 0) });
         portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 35 });
         manager.portraitController = portrait;
         portrait.subject = player.Transform;
@@ -98,6 +100,9 @@ public static class BattleSceneBuilder
         manager.cameCW.BlendFocusOffset = new Vector3(0, 1.1f, 0);
         manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
         manager.cameFn = AnchorCam(stage.camStage, 25);
+        // Narrower than the others: from over the judges' cards the two spots fill the frame's middle
+        // instead of standing small in a sea of floor.
+        manager.cameFn.FieldOfView = 44;
         manager.cameFn.SceneObject.SetActive(false);
     }
 

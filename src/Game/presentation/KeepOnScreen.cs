@@ -29,8 +29,12 @@ public sealed class KeepOnScreen : Component
         text.Offset = Vector3.Transform(world, Quaternion.Inverse(Transform.Rotation));
     }
 
-    // How wide the text runs in the world: the plate's bold face for its letter height.
-    public static float Width(WorldText text) => NamePlate.LetterWidth * text.WorldSize * Math.Max(1, text.Content.Length);
+    // A letter of the bold face runs a little wider than its capitals are tall, outline included;
+    // taken generously, since a name a few pixels off the middle reads better than one cut off.
+    public const float LetterWidth = 0.9f;
+
+    // How wide the text runs in the world for its letter height.
+    public static float Width(WorldText text) => LetterWidth * text.WorldSize * Math.Max(1, text.Content.Length);
 
     // The world distance along the camera's right that brings a text this wide, centred on the
     // anchor, inside the screen; 0 when it is inside already or not in front of the camera.

@@ -34,33 +34,111 @@ public class OnScreenTests
 
     [Theory]
     [InlineData("Catwalk Kiki")]
-    [InlineData("A very long rival name indeed")]
-    public void The_names_over_the_walkers_stay_inside_the_screen(string rival)
+    [InlineData("Sparkle Sapphire")]
+    public void The_names_over_the_walkers_stay_inside_the_screen(string name)
     {
+        Assert.True(name.Length <= PlayerName.MaxLength);
         using var b = new BattleHarness();
         var screen = b.Game.Context.Screen.Size;
         b.Start();
-        var label = b.Boss.txtName1!;
+        var labels = new[] { b.Boss.txtName1!, b.Player.txtName1! };
         int seen = 0;
         for (int f = 0; f < 240; f++)
         {
-            label.Content = rival;
+            foreach (var label in labels)
+            {
+                label.Content = name;
+            }
+
             b.Game.Frames(1);
-            if (!label.IsActiveAndEnabled || b.Game.Context.Cameras.IsBlending)
+            if (b.Game.Context.Cameras.IsBlending)
             {
                 continue;
             }
 
-            var camera = b.Game.Context.Cameras.State;
-            var p = camera.WorldToScreen(label.WorldPosition, screen);
-            float half = HalfWidthOnScreen(camera, screen, p.Z, KeepOnScreen.Width(label));
-            Assert.True(p.X - half >= 0 && p.X + half <= screen.X, $"\"{rival}\" runs from {p.X - half:F0} to {p.X + half:F0}");
-            seen++;
+            foreach (var label in labels.Where(l => l.IsActiveAndEnabled))
+            {
+                var camera = b.Game.Context.Cameras.State;
+                var p = camera.WorldToScreen(label.WorldPosition, screen);
+                float half = HalfWidthOnScreen(camera, screen, p.Z, KeepOnScreen.Width(label));
+                Assert.True(p.X - half >= 0 && p.X + half <= screen.X, $"\"{label.Content}\" runs from {p.X - half:F0} to {p.X + half:F0}");
+                seen++;
+            }
         }
 
-        Assert.True(seen > 30, "the rival's name was on screen for a while");
+        Assert.True(seen > 60, "the names were on screen for a while");
     }
 
     private static float HalfWidthOnScreen(CameraState camera, Vector2 screen, float depth, float width) =>
         width * screen.Y / (2 * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)) / 2;
+
+    public static TheoryData<int, bool> Finishes()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int move = 0; move <= 4; move++)
+        {
+            data.Add(move, true);
+            data.Add(move, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Finishes))]
+    public void Every_finishing_move_is_filmed_with_both_models_whole_in_the_frame(int move, bool playerWins)
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        for (int g = 0; g < 5 && playerWins; g++)
+        {
+            b.UntilPanelOpens();
+            var card = b.Card(b.IsPerfect);
+            card.Claim_selec();
+            b.Game.Frames(2);
+            card.Claim_Apply();
+            b.UntilPanelCloses();
+        }
+
+        // Without picks the rival wins on the countdowns.
+        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
+        Assert.Equal(playerWins, b.Manager.PlayerWon);
+        // The winner has walked up to the loser: the player's choice opens, or the rival is about to draw.
+        if (playerWins)
+        {
+            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+        else
+        {
+            b.Game.Seconds(1.2);
+        }
+
+        b.Manager.AnimWinLose(move);
+        var points = new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! }
+            .SelectMany(root => new[] { "Head", "Foot.L", "Foot.R", "Hand.L", "Hand.R" }.Select(bone => root.SceneObject.FindDeep(bone)!.Transform))
+            .ToList();
+        int filmed = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            b.Game.Frames(1);
+            if (!b.Manager.finishCamera!.Filming || b.Game.Context.Cameras.IsBlending)
+            {
+                continue;
+            }
+
+            foreach (var bone in points)
+            {
+                // The crown sits a head's height over the head bone.
+                var at = bone.SceneObject.Name == "Head" ? bone.Position + new Vector3(0, 0.3f * bone.LossyScale.Y, 0) : bone.Position;
+                var p = Seen(b, at);
+                Assert.True(p.Z > 0.5f && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y,
+                    $"move {move}: a {bone.SceneObject.Name} is out of the picture at {p} ({f} frames in)");
+            }
+
+            filmed++;
+        }
+
+        Assert.True(filmed > 60, $"move {move} was filmed for {filmed} frames");
+    }
 }

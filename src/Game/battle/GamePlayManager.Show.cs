@@ -121,6 +121,8 @@ public partial class GamePlayManager
         player.CrossFade(AnimState.rating, timeAction);
         yield return Wait.Seconds(1f);
 
+        // The totals take the stage: the reaction rail steps aside, so it covers neither plate.
+        UIGamePlay.instance?.gblikeShare?.SetActive(false);
         TagShow();
         yield return Wait.Seconds(1.5f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRivals.Engine.Cameras;
+using RunwayRivals.Engine.UI;
 
 namespace RunwayRivals.Game.Tests.Battle;
 
@@ -67,6 +68,28 @@ public class OnScreenTests
         }
 
         Assert.True(seen > 60, "the names were on screen for a while");
+    }
+
+    [Fact]
+    public void The_score_plates_stand_whole_on_screen_with_no_button_over_them()
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        b.UntilRunwayEnd();
+        var plates = new[] { b.Player.tag!, b.Boss.tag! };
+        Assert.True(b.Game.RunUntil(() => plates.All(p => p.ActiveInHierarchy) && !b.Game.Context.Cameras.IsBlending, 40));
+        var rail = UIGamePlay.instance!.gblikeShare!;
+        foreach (var plate in plates)
+        {
+            // The plate's board is 1.7 wide and 0.78 high round its centre.
+            foreach (var corner in new[] { new Vector3(-0.85f, -0.39f, 0), new Vector3(0.85f, -0.39f, 0), new Vector3(-0.85f, 0.39f, 0), new Vector3(0.85f, 0.39f, 0) })
+            {
+                var p = Seen(b, plate.Transform.Position + corner);
+                Assert.True(p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y, $"{plate.Name} runs off the screen at {p}");
+                Assert.False(rail.ActiveInHierarchy && rail.GetComponent<RectTransform>()!.WorldRect.Contains(new Vector2(p.X, p.Y)), $"the reaction rail covers {plate.Name}");
+            }
+        }
     }
 
     private static float HalfWidthOnScreen(CameraState camera, Vector2 screen, float depth, float width) =>

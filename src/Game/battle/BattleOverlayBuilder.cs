@@ -132,15 +132,17 @@ public static class BattleOverlayBuilder
     {
         float x = (i - 1) * 320;
         var card = Box(tray, "Card" + i, Top, V(x, 120), V(290, 400)).SceneObject;
-        var cardButton = Button(card, "btnSelect" + i, "", Top, V(0, 0), V(290, 300), Color.White);
-        var face = cardButton.SceneObject.GetComponent<Image>()!;
-        face.GradientBottom = Palette.Candy.WithAlpha(0.65f);
-        face.Outline = Palette.Purple.WithAlpha(0.5f);
-        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold.WithAlpha(0.2f), 44);
+        // The gold ring of the card being tried on lies behind the card, so it frames the picture and
+        // the name without washing them out.
+        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold, 44);
         touched.Outline = Palette.Gold;
         touched.OutlineWidth = 10;
         touched.RaycastTarget = false;
         touched.SceneObject.SetActive(false);
+        var cardButton = Button(card, "btnSelect" + i, "", Top, V(0, 0), V(290, 300), Color.White);
+        var face = cardButton.SceneObject.GetComponent<Image>()!;
+        face.GradientBottom = Palette.Candy.WithAlpha(0.65f);
+        face.Outline = Palette.Purple.WithAlpha(0.5f);
 
         var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, -22), V(210, 210)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var itemName = Label(cardButton.SceneObject, "txtItem" + i, "", 32, Palette.Ink, Bottom, V(0, -10), V(270, 56), weight: FontWeight.ExtraBold);

@@ -52,12 +52,13 @@ public static class ResultPanelsBuilder
         {
             float x = (i - 1) * 320;
             var card = Box(tray.SceneObject, "Action" + i, Top, V(x, 130), V(290, 360)).SceneObject;
-            var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
-            choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
-            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold.WithAlpha(0.2f), 44);
+            // The chosen move's gold ring lies behind its card, framing the picture without fading it.
+            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold, 44);
             wear.Outline = Palette.Gold;
             wear.OutlineWidth = 10;
             wear.RaycastTarget = false;
+            var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
+            choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
             var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -28), V(170, 170)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
             var name = Label(choose.SceneObject, "txtAction" + i, "", 38, Palette.Ink, Bottom, V(0, -18), V(270, 50), weight: FontWeight.ExtraBold);
             var ads = Box(choose.SceneObject, "imgAds" + i, TopRight, V(-8, 8), V(84, 64)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Palette.Orange, RaycastTarget = false });

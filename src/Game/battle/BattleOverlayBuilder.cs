@@ -178,12 +178,14 @@ public static class BattleOverlayBuilder
         stream.startPoint = start;
         foreach (var (text, i) in Comments.Select((t, i) => (t, i)))
         {
-            var bubble = Panel(area.SceneObject, "cmt" + i, BottomLeft, V(0, 0), V(520, 76), Palette.Night.WithAlpha(0.45f), 38);
+            // Each bubble as long as its line, like a stream's chat, rather than one long bar for all.
+            float width = CommentWidth(text);
+            var bubble = Panel(area.SceneObject, "cmt" + i, BottomLeft, V(0, 0), V(width, 76), Palette.Night.WithAlpha(0.45f), 38);
             bubble.RaycastTarget = false;
             bubble.Rect.Pivot = BottomLeft;
             var avatar = Box(bubble.SceneObject, "Avatar", new Vector2(0, 0.5f), V(10, 0), V(58, 58)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = AvatarColor(i), RaycastTarget = false });
             avatar.Rect.Pivot = new Vector2(0, 0.5f);
-            Label(bubble.SceneObject, "Text", text, 34, Color.White, new Vector2(0, 0.5f), V(82, 0), V(430, 60), TextAlign.Left, FontWeight.SemiBold).Rect.Pivot = new Vector2(0, 0.5f);
+            Label(bubble.SceneObject, "Text", text, 34, Color.White, new Vector2(0, 0.5f), V(82, 0), V(width - 100, 60), TextAlign.Left, FontWeight.SemiBold).Rect.Pivot = new Vector2(0, 0.5f);
             bubble.SceneObject.AddComponent<CanvasGroup>();
             bubble.SceneObject.AddComponent<CmtIngame>();
             bubble.SceneObject.SetActive(false);
@@ -192,6 +194,10 @@ public static class BattleOverlayBuilder
 
         return stream;
     }
+
+    // The avatar, the text at a generous 19 units a letter (the label shrinks a line that runs
+    // longer), and the round end.
+    public static float CommentWidth(string text) => Math.Clamp(118 + text.Length * 19, 240, 540);
 
     private static Color AvatarColor(int i) => (i % 5) switch
     {

@@ -15,13 +15,13 @@ public static class ResultPanelsBuilder
 
     private static void BuildScoreDisplay(SceneObject canvas, UIController ui)
     {
-        var point = Panel(canvas, "gbPoint", Top, V(0, 120), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
+        var point = Panel(canvas, "gbPoint", Top, V(0, 156), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
         point.RaycastTarget = false;
         ui.txtName = Label(point.SceneObject, "txtName", "YOU", 56, Color.White, Center, V(0, 0), V(520, 90), weight: FontWeight.ExtraBold);
         point.SceneObject.SetActive(false);
         ui.gbPoint = point.SceneObject;
 
-        var total = Panel(canvas, "gbPointTotal", Top, V(0, 250), V(260, 150), Palette.Gold, 40);
+        var total = Panel(canvas, "gbPointTotal", Top, V(0, 284), V(260, 150), Palette.Gold, 40);
         total.Shadow = true;
         total.Outline = Color.White;
         total.OutlineWidth = 6;
@@ -125,7 +125,7 @@ public static class ResultPanelsBuilder
         var stars = StatPill(c, "StarsRow", -205, 270, "imgStar", "ui/star", Palette.Gold, Palette.Gold.WithAlpha(0.25f));
         panel.txtStar = Label(stars.SceneObject, "txtStar", "0", 54, Palette.Ink, Center, V(36, 0), V(170, 76), weight: FontWeight.ExtraBold);
         var likes = StatPill(c, "LikesRow", 150, 400, "imgLike", "ui/heart", Palette.HotPink, Palette.Pink.WithAlpha(0.18f));
-        panel.txtLike = Label(likes.SceneObject, "txtLike", Winpanel.LikesText(0), 46, Palette.Ink, Center, V(36, 0), V(300, 76), weight: FontWeight.ExtraBold);
+        panel.txtLike = Label(likes.SceneObject, "txtLike", Winpanel.LikesText(0), 50, Palette.Ink, Center, V(36, 0), V(300, 76), weight: FontWeight.ExtraBold);
         panel.gbPar = Box(likes.SceneObject, "gbPar", Center, V(0, 0), V(10, 10)).SceneObject;
 
         // The prize, large: the reason to tap one of the buttons below.

@@ -78,11 +78,8 @@ public static class ResultPanelsBuilder
         return choice;
     }
 
-    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor) =>
-        PanelShell(canvas, name, title, titleColor, out _);
-
     private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor, out Text titleText) =>
-        PanelShell(canvas, name, title, titleColor, V(0, 40), V(940, 1380), out titleText);
+        PanelShell(canvas, name, title, titleColor, V(0, 20), V(940, 1320), out titleText);
 
     private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor,
         Vector2 cardAt, Vector2 cardSize, out Text titleText)

@@ -104,10 +104,10 @@ public static class ResultPanelsBuilder
 
     // The card holds what the battle earned (photo, name, stars, likes, the prize) and is whole from
     // its first frame; the prize buttons, which come a few seconds later, pop in beneath it rather
-    // than into a hole left in the card.
+    // than into a hole left in the card. Its ribbon stays clear of the bonus stage's banner above.
     public static Winpanel BuildWinPanel(SceneObject canvas)
     {
-        var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink, V(0, -170), V(940, 1060), out _);
+        var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink, V(0, -120), V(940, 1060), out _);
         var c = card.SceneObject;
         var panel = root.AddComponent<Winpanel>();
         var frame = Panel(c, "gbImg", Top, V(0, 140), V(520, 520), Color.White, 40);
@@ -134,12 +134,12 @@ public static class ResultPanelsBuilder
         panel.txtGem = Label(gemPill.SceneObject, "txtGemAmount", "0", 70, Palette.Sky.Scale(0.6f), Center, V(40, 0), V(230, 96), weight: FontWeight.ExtraBold);
         gemPill.SceneObject.SetActive(false);
 
-        var caption = Label(root, "gbText", "Claim your prize!", 52, Color.White, Top, V(0, 1350), V(800, 70), weight: FontWeight.ExtraBold);
+        var caption = Label(root, "gbText", "Claim your prize!", 52, Color.White, Top, V(0, 1398), V(800, 70), weight: FontWeight.ExtraBold);
         caption.Outline = Palette.DeepPurple;
         panel.gbText = caption.SceneObject;
         panel.gbText.SetActive(false);
 
-        var multi = Button(root, "btnget_Diamon", "", Top, V(0, 1436), V(620, 136), Palette.Green, null);
+        var multi = Button(root, "btnget_Diamon", "", Top, V(0, 1484), V(620, 136), Palette.Green, null);
         Box(multi.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(34, 0), V(80, 60)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
         panel.txtXgem = Label(multi.SceneObject, "txtXgem", "0", 62, Color.White, Center, V(10, 0), V(300, 100), weight: FontWeight.ExtraBold);
         panel.txtXgem.Outline = Palette.Green.Scale(0.55f);
@@ -148,7 +148,7 @@ public static class ResultPanelsBuilder
         panel.gbBtn1 = multi.SceneObject;
         multi.SceneObject.SetActive(false);
 
-        var plain = Button(root, "btnNothanks", "NO, THANKS", Top, V(0, 1600), V(420, 96), Palette.Purple.WithAlpha(0.85f), null, 40);
+        var plain = Button(root, "btnNothanks", "NO, THANKS", Top, V(0, 1646), V(420, 96), Palette.Purple.WithAlpha(0.85f), null, 40);
         panel.btnNothanks = plain;
         panel.gbBnt2 = plain.SceneObject;
         plain.SceneObject.SetActive(false);

@@ -75,7 +75,8 @@ public sealed class CameraBrain
             // The outgoing camera keeps moving during the blend when it still can; a blend cut into
             // another starts from the frozen mix of that moment.
             var from = _blendFrom is { SceneObject.IsDestroyed: false } camera ? camera.Evaluate(near, far) : _blendFromState;
-            return CameraOrbitBlend.Blend(from, target, Easing.Evaluate(BlendEase, u));
+            float w = Easing.Evaluate(BlendEase, u);
+            return _live.BlendFocusPoint is { } focus ? CameraOrbitBlend.Blend(from, target, w, focus) : CameraOrbitBlend.Blend(from, target, w);
         }
     }
 

@@ -22,9 +22,24 @@ public static class CameraOrbitBlend
     {
         if (!(t > 0)) return a;
         if (t >= 1) return b;
-        var straight = CameraState.Lerp(a, b, t);
-        if (!TryFocus(a, b, out var focus)) return straight;
+        return TryFocus(a, b, out var focus) ? Orbit(a, b, t, focus) : CameraState.Lerp(a, b, t);
+    }
 
+    /// <summary>
+    /// The state <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, swinging
+    /// round <paramref name="focus"/>: for a subject that one of the views does not look straight at (a
+    /// follow camera aimed ahead of the walker it follows), whose shared point would lie elsewhere.
+    /// </summary>
+    public static CameraState Blend(CameraState a, CameraState b, float t, Vector3 focus)
+    {
+        if (!(t > 0)) return a;
+        if (t >= 1) return b;
+        return Orbit(a, b, t, focus);
+    }
+
+    private static CameraState Orbit(CameraState a, CameraState b, float t, Vector3 focus)
+    {
+        var straight = CameraState.Lerp(a, b, t);
         var fromA = a.Position - focus;
         var fromB = b.Position - focus;
         float la = fromA.Length(), lb = fromB.Length();

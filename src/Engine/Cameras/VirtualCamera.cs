@@ -45,6 +45,18 @@ public sealed class VirtualCamera : Component
     /// <summary>Seconds of the blend when this camera goes live; the brain's default when null.</summary>
     public float? BlendIn { get; set; }
 
+    /// <summary>
+    /// What the blend into this camera swings round and keeps in sight (plus <see cref="BlendFocusOffset"/>);
+    /// when null the brain swings round whatever both views share, if anything.
+    /// </summary>
+    public Transform? BlendFocus { get; set; }
+
+    /// <summary>The point of <see cref="BlendFocus"/> kept in sight (a character's chest rather than its feet).</summary>
+    public Vector3 BlendFocusOffset { get; set; }
+
+    /// <summary>The point the blend into this camera swings round, when it has one.</summary>
+    public Vector3? BlendFocusPoint => Alive(BlendFocus) is { } focus ? focus.Position + BlendFocusOffset : null;
+
     /// <summary>True while the brain shows (or blends to) this camera.</summary>
     public bool IsLive => IsCandidate && Context.Cameras.Live == this;
 

@@ -7,6 +7,9 @@ public static class BattleOverlayBuilder
 {
     public const int ChoiceButtons = 3;
 
+    // Where the comments start rising, up from the screen's bottom edge.
+    public const float CommentsAboveBottom = 980;
+
     public static readonly string[] Comments =
     [
         "omg that look \u2665", "QUEEN!!", "where can I buy this?", "10/10 fit", "the walk tho",
@@ -40,14 +43,18 @@ public static class BattleOverlayBuilder
         overlay.gblikeShare = rail.SceneObject;
 
         // Theme banner that drops in and flies away.
-        var theme = Panel(root, "gbTheme", Top, V(0, 260), V(860, 250), Palette.Cream, 56);
+        // The title on top, the theme below it in a pill of its own with the level's icon, both centred.
+        var theme = Panel(root, "gbTheme", Top, V(0, 260), V(800, 250), Palette.Cream, 56);
         theme.Shadow = true;
         theme.Outline = Palette.Pink;
         theme.OutlineWidth = 8;
         theme.RaycastTarget = false;
-        manager.txtBattle = Label(theme.SceneObject, "txtBattleTitle", "BATTLE 1", 64, Palette.HotPink, Top, V(0, 30), V(760, 80), weight: FontWeight.ExtraBold);
-        manager.txtTheme = Label(theme.SceneObject, "txtTheme", "", 56, Palette.Ink, Top, V(40, 120), V(640, 90));
-        manager.imgIcon = Box(theme.SceneObject, "imgIcon", new Vector2(0, 0), V(40, 110), V(110, 110)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
+        manager.txtBattle = Label(theme.SceneObject, "txtBattleTitle", "BATTLE 1", 72, Palette.HotPink, Top, V(0, 24), V(720, 90), weight: FontWeight.ExtraBold);
+        var themePill = Panel(theme.SceneObject, "ThemePill", Top, V(0, 128), V(640, 92), Palette.Purple, 46);
+        themePill.GradientBottom = Palette.Purple.Scale(0.8f);
+        themePill.RaycastTarget = false;
+        manager.imgIcon = Box(themePill.SceneObject, "imgIcon", new Vector2(0, 0.5f), V(14, 0), V(72, 72)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false, PreserveAspect = true });
+        manager.txtTheme = Label(themePill.SceneObject, "txtTheme", "", 50, Color.White, Center, V(30, 0), V(500, 80), weight: FontWeight.ExtraBold);
         theme.SceneObject.SetActive(false);
         overlay.gbTheme = theme.SceneObject;
 
@@ -125,15 +132,17 @@ public static class BattleOverlayBuilder
     {
         float x = (i - 1) * 320;
         var card = Box(tray, "Card" + i, Top, V(x, 120), V(290, 400)).SceneObject;
-        var cardButton = Button(card, "btnSelect" + i, "", Top, V(0, 0), V(290, 300), Color.White);
-        var face = cardButton.SceneObject.GetComponent<Image>()!;
-        face.GradientBottom = Palette.Candy.WithAlpha(0.65f);
-        face.Outline = Palette.Purple.WithAlpha(0.5f);
-        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold.WithAlpha(0.2f), 44);
+        // The gold ring of the card being tried on lies behind the card, so it frames the picture and
+        // the name without washing them out.
+        var touched = Panel(card, "gbTouched" + i, Top, V(0, -8), V(306, 316), Palette.Gold, 44);
         touched.Outline = Palette.Gold;
         touched.OutlineWidth = 10;
         touched.RaycastTarget = false;
         touched.SceneObject.SetActive(false);
+        var cardButton = Button(card, "btnSelect" + i, "", Top, V(0, 0), V(290, 300), Color.White);
+        var face = cardButton.SceneObject.GetComponent<Image>()!;
+        face.GradientBottom = Palette.Candy.WithAlpha(0.65f);
+        face.Outline = Palette.Purple.WithAlpha(0.5f);
 
         var icon = Box(cardButton.SceneObject, "imge" + i, Center, V(0, -22), V(210, 210)).SceneObject.AddComponent(new Image { RaycastTarget = false, PreserveAspect = true });
         var itemName = Label(cardButton.SceneObject, "txtItem" + i, "", 32, Palette.Ink, Bottom, V(0, -10), V(270, 56), weight: FontWeight.ExtraBold);
@@ -160,20 +169,23 @@ public static class BattleOverlayBuilder
     private static SpwCmtIngame CommentStream(SceneObject root)
     {
         var area = Rect(root, "CommentStream");
-        // Clear of the choice tray and its theme pill, so a comment never hides under them.
-        area.Place(BottomLeft, V(30, -700), V(600, 500));
+        // Clear of the choice tray and its theme pill below, and above the walkers' heads: a comment
+        // rises over the arches, never across a face.
+        area.Place(BottomLeft, V(30, -CommentsAboveBottom), V(600, 500));
         var stream = area.SceneObject.AddComponent<SpwCmtIngame>();
         var start = Rect(area.SceneObject, "startPoint");
         start.Place(BottomLeft, V(0, 0), V(10, 10), pivot: BottomLeft);
         stream.startPoint = start;
         foreach (var (text, i) in Comments.Select((t, i) => (t, i)))
         {
-            var bubble = Panel(area.SceneObject, "cmt" + i, BottomLeft, V(0, 0), V(520, 76), Palette.Night.WithAlpha(0.45f), 38);
+            // Each bubble as long as its line, like a stream's chat, rather than one long bar for all.
+            float width = CommentWidth(text);
+            var bubble = Panel(area.SceneObject, "cmt" + i, BottomLeft, V(0, 0), V(width, 76), Palette.Night.WithAlpha(0.45f), 38);
             bubble.RaycastTarget = false;
             bubble.Rect.Pivot = BottomLeft;
             var avatar = Box(bubble.SceneObject, "Avatar", new Vector2(0, 0.5f), V(10, 0), V(58, 58)).SceneObject.AddComponent(new Image { Sprite = "ui/circle", Color = AvatarColor(i), RaycastTarget = false });
             avatar.Rect.Pivot = new Vector2(0, 0.5f);
-            Label(bubble.SceneObject, "Text", text, 34, Color.White, new Vector2(0, 0.5f), V(82, 0), V(430, 60), TextAlign.Left, FontWeight.SemiBold).Rect.Pivot = new Vector2(0, 0.5f);
+            Label(bubble.SceneObject, "Text", text, 34, Color.White, new Vector2(0, 0.5f), V(82, 0), V(width - 100, 60), TextAlign.Left, FontWeight.SemiBold).Rect.Pivot = new Vector2(0, 0.5f);
             bubble.SceneObject.AddComponent<CanvasGroup>();
             bubble.SceneObject.AddComponent<CmtIngame>();
             bubble.SceneObject.SetActive(false);
@@ -182,6 +194,10 @@ public static class BattleOverlayBuilder
 
         return stream;
     }
+
+    // The avatar, the text at a generous 19 units a letter (the label shrinks a line that runs
+    // longer), and the round end.
+    public static float CommentWidth(string text) => Math.Clamp(118 + text.Length * 19, 240, 540);
 
     private static Color AvatarColor(int i) => (i % 5) switch
     {

@@ -72,7 +72,9 @@ public static class BattleSceneBuilder
         var photo = scene.Create("PortraitCamera", world);
         photo.Transform.LocalPosition = stage.gbpolySur1.Transform.LocalPosition + stage.closeUpOffset;
         photo.Transform.LocalRotation = LookRotation(stage.closeUpOffset, stage.closeUpLookOffset);
-        var portrait = photo.AddComponent(new PortraitController { subjectOffset = stage.closeUpOffset, subjectLook = stage.closeUpLookOffset });
+        // Aimed a little higher than the close-up, so the win photo keeps a strip of room over her
+        // hair and raised hands rather than cutting them at the frame.
+        var portrait = photo.AddComponent(new PortraitController { subjectOffset = stage.closeUpOffset, subjectLook = stage.closeUpLookOffset + new Vector3(0, 0.14f, 0) });
         portrait.portraitCamera = photo.AddComponent(new Camera { FollowBrain = false, FieldOfView = 35 });
         manager.portraitController = portrait;
         portrait.subject = player.Transform;
@@ -92,8 +94,15 @@ public static class BattleSceneBuilder
         // The runway camera sits a little towards the rival's lane, so both models share the frame.
         var between = new Vector3((StageLayout.BossLaneX - StageLayout.PlayerLaneX) * 0.3f, 0, 0);
         manager.cameCW = VirtualCam(scene, "cameCW", 20, stage.runwayFollowOffset + between, stage.runwayLookOffset + between);
+        // From the home screen's front view to the runway's back view the camera swings round her,
+        // not round the point between the two views, which lies in front of her and lets her slip out of frame.
+        manager.cameCW.BlendFocus = player.Transform;
+        manager.cameCW.BlendFocusOffset = new Vector3(0, 1.1f, 0);
         manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
         manager.cameFn = AnchorCam(stage.camStage, 25);
+        // Narrower than the others: from over the judges' cards the two spots fill the frame's middle
+        // instead of standing small in a sea of floor.
+        manager.cameFn.FieldOfView = 44;
         manager.cameFn.SceneObject.SetActive(false);
     }
 
@@ -198,6 +207,8 @@ public static class BattleSceneBuilder
     {
         var o = scene.Create(name, parent);
         o.Transform.LocalPosition = new Vector3(0, height, 0);
-        return o.AddComponent(new WorldText { Content = "", WorldSize = 0.16f });
+        var text = o.AddComponent(new WorldText { Content = "", WorldSize = 0.16f });
+        o.AddComponent(new KeepOnScreen { text = text });
+        return text;
     }
 }

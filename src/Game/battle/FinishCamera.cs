@@ -8,8 +8,8 @@ namespace RunwayRivals.Game;
 public class FinishCamera : Component
 {
     public const int Priority = 35;
-    public static readonly Vector3 Offset = new(0, 1.7f, 5.0f);
-    public static readonly Vector3 LookOffset = new(0, 1.0f, 0);
+    public static readonly Vector3 Offset = new(0, 1.7f, 4.4f);
+    public static readonly Vector3 LookOffset = new(0, 1.1f, 0);
 
     public Transform? player;
     public Transform? boss;

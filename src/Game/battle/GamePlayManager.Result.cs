@@ -34,9 +34,16 @@ public partial class GamePlayManager
         int seconds = (int)timeIngame;
         // A dance is the whole finish, so it stays framed a moment longer; a blow has been seen.
         finishCamera?.End(FinishAction == 0 ? DanceHold : 0);
-        // The show's name plate makes way for the result panel.
-        ui?.gbPoint?.SetActive(false);
+        // The show's header names the winner through her dance or celebration and makes way for the
+        // result panel only as it comes up.
         ui?.gbPointTotal?.SetActive(false);
+        foreach (var entrance in new[] { ui?.losePanel?.GetComponent<PanelEntrance>(), ui?.winpanel?.GetComponent<PanelEntrance>() })
+        {
+            if (entrance != null)
+            {
+                entrance.onShow = () => UIController.Instance?.gbPoint?.SetActive(false);
+            }
+        }
 
         if (!PlayerWon)
         {

@@ -42,6 +42,10 @@ public partial class GamePlayManager
         SetCamera(cameNor, false);
         SetCamera(cameCW, false);
         SetCamera(cameFn, true);
+        // The rival walks on first: the header names her from the show's first frame, not only
+        // once her cards come up.
+        NameOnHeader(boss.txtName1);
+        ui?.gbPoint?.SetActive(true);
         yield return Wait.Seconds(0.5f);
 
         boss.CrossFade(AnimState.Run, 0.5f);
@@ -117,6 +121,8 @@ public partial class GamePlayManager
         player.CrossFade(AnimState.rating, timeAction);
         yield return Wait.Seconds(1f);
 
+        // The totals take the stage: the reaction rail steps aside, so it covers neither plate.
+        UIGamePlay.instance?.gblikeShare?.SetActive(false);
         TagShow();
         yield return Wait.Seconds(1.5f);
 

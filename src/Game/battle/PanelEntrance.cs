@@ -11,6 +11,9 @@ public class PanelEntrance : Component
 
     public bool Shown { get; private set; }
 
+    // What makes way for the panel as it shows (the show's header).
+    public Action? onShow;
+
     protected override void Awake()
     {
         group ??= GetComponent<CanvasGroup>();
@@ -24,6 +27,7 @@ public class PanelEntrance : Component
     public void Show()
     {
         Shown = true;
+        onShow?.Invoke();
         if (group == null)
         {
             return;

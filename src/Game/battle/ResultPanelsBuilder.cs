@@ -15,13 +15,13 @@ public static class ResultPanelsBuilder
 
     private static void BuildScoreDisplay(SceneObject canvas, UIController ui)
     {
-        var point = Panel(canvas, "gbPoint", Top, V(0, 120), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
+        var point = Panel(canvas, "gbPoint", Top, V(0, 156), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
         point.RaycastTarget = false;
         ui.txtName = Label(point.SceneObject, "txtName", "YOU", 56, Color.White, Center, V(0, 0), V(520, 90), weight: FontWeight.ExtraBold);
         point.SceneObject.SetActive(false);
         ui.gbPoint = point.SceneObject;
 
-        var total = Panel(canvas, "gbPointTotal", Top, V(0, 250), V(260, 150), Palette.Gold, 40);
+        var total = Panel(canvas, "gbPointTotal", Top, V(0, 284), V(260, 150), Palette.Gold, 40);
         total.Shadow = true;
         total.Outline = Color.White;
         total.OutlineWidth = 6;
@@ -52,12 +52,13 @@ public static class ResultPanelsBuilder
         {
             float x = (i - 1) * 320;
             var card = Box(tray.SceneObject, "Action" + i, Top, V(x, 130), V(290, 360)).SceneObject;
-            var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
-            choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
-            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold.WithAlpha(0.2f), 44);
+            // The chosen move's gold ring lies behind its card, framing the picture without fading it.
+            var wear = Panel(card, "gbWear" + i, Top, V(0, -8), V(306, 266), Palette.Gold, 44);
             wear.Outline = Palette.Gold;
             wear.OutlineWidth = 10;
             wear.RaycastTarget = false;
+            var choose = Button(card, "btnChoose" + i, "", Top, V(0, 0), V(290, 250), Color.White);
+            choose.SceneObject.GetComponent<Image>()!.GradientBottom = Palette.Candy.WithAlpha(0.7f);
             var icon = Box(choose.SceneObject, "imgAction" + i, Center, V(0, -28), V(170, 170)).SceneObject.AddComponent(new Image { Color = Palette.Purple, RaycastTarget = false, PreserveAspect = true });
             var name = Label(choose.SceneObject, "txtAction" + i, "", 38, Palette.Ink, Bottom, V(0, -18), V(270, 50), weight: FontWeight.ExtraBold);
             var ads = Box(choose.SceneObject, "imgAds" + i, TopRight, V(-8, 8), V(84, 64)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Palette.Orange, RaycastTarget = false });
@@ -77,16 +78,17 @@ public static class ResultPanelsBuilder
         return choice;
     }
 
-    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor) =>
-        PanelShell(canvas, name, title, titleColor, out _);
+    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor, out Text titleText) =>
+        PanelShell(canvas, name, title, titleColor, V(0, 20), V(940, 1320), out titleText);
 
-    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor, out Text titleText)
+    private static (SceneObject Root, RectTransform Card) PanelShell(SceneObject canvas, string name, string title, Color titleColor,
+        Vector2 cardAt, Vector2 cardSize, out Text titleText)
     {
         var root = Rect(canvas, name).Stretch().SceneObject;
         root.AddComponent<CanvasGroup>();
         var entrance = root.AddComponent<PanelEntrance>();
         Fill(root, "Dim", Palette.Night.WithAlpha(0.35f), Palette.Night.WithAlpha(0.75f)).RaycastTarget = true;
-        var card = Panel(root, "Card", Center, V(0, 40), V(940, 1380), Palette.Cream, 64);
+        var card = Panel(root, "Card", Center, cardAt, cardSize, Palette.Cream, 64);
         card.Shadow = true;
         card.Outline = Color.White;
         card.OutlineWidth = 8;
@@ -100,50 +102,66 @@ public static class ResultPanelsBuilder
         return (root, card.Rect);
     }
 
+    // The card holds what the battle earned (photo, name, stars, likes, the prize) and is whole from
+    // its first frame; the prize buttons, which come a few seconds later, pop in beneath it rather
+    // than into a hole left in the card. Its ribbon stays clear of the bonus stage's banner above.
     public static Winpanel BuildWinPanel(SceneObject canvas)
     {
-        var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink);
+        var (root, card) = PanelShell(canvas, "winpanel", "YOU WIN!", Palette.Pink, V(0, -120), V(940, 1060), out _);
         var c = card.SceneObject;
         var panel = root.AddComponent<Winpanel>();
-        var frame = Panel(c, "gbImg", Top, V(0, 150), V(520, 520), Color.White, 40);
+        var frame = Panel(c, "gbImg", Top, V(0, 140), V(520, 520), Color.White, 40);
         frame.Shadow = true;
         frame.Outline = Palette.Gold;
         frame.OutlineWidth = 10;
         panel.gbImg = frame.SceneObject;
         panel.imgPlayer = Rect(frame.SceneObject, "imgPlayer").Stretch(16, 16, 16, 16).SceneObject.AddComponent(new Image { Color = Color.White, CornerRadius = 28, RaycastTarget = false });
-        panel.txtname = Label(c, "txtname", "YOU", 64, Palette.HotPink, Top, V(0, 690), V(800, 80), weight: FontWeight.ExtraBold);
-        var stars = Panel(c, "StarsRow", Top, V(-200, 790), V(300, 90), Palette.Gold.WithAlpha(0.25f), 45);
-        Box(stars.SceneObject, "imgStar", new Vector2(0, 0.5f), V(10, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/star", Color = Palette.Gold, RaycastTarget = false });
-        panel.txtStar = Label(stars.SceneObject, "txtStar", "0", 56, Palette.Ink, Center, V(30, 0), V(200, 80));
-        var likes = Panel(c, "LikesRow", Top, V(160, 790), V(420, 90), Palette.Pink.WithAlpha(0.18f), 45);
-        Box(likes.SceneObject, "imgLike", new Vector2(0, 0.5f), V(10, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.HotPink, RaycastTarget = false });
-        panel.txtLike = Label(likes.SceneObject, "txtLike", Winpanel.LikesText(0), 48, Palette.Ink, Center, V(36, 0), V(320, 80));
-        panel.gbPar = Box(likes.SceneObject, "gbPar", Center, V(0, 0), V(10, 10)).SceneObject;
-        panel.gbText = Label(c, "gbText", "Claim your prize!", 46, Palette.Purple, Top, V(0, 910), V(800, 70), weight: FontWeight.SemiBold).SceneObject;
-        panel.gbText.SetActive(false);
+        panel.txtname = Label(c, "txtname", "YOU", 64, Palette.HotPink, Top, V(0, 676), V(800, 80), weight: FontWeight.ExtraBold);
 
-        var gemRow = Rect(c, "GemRow");
-        gemRow.Place(Top, V(0, 1000), V(600, 80));
-        var gemPill = Panel(gemRow.SceneObject, "txtGem", Center, V(0, 0), V(300, 90), Palette.Sky.WithAlpha(0.2f), 45);
+        // Stars and likes side by side, the pair centred with a gap between the pills.
+        var stars = StatPill(c, "StarsRow", -205, 270, "imgStar", "ui/star", Palette.Gold, Palette.Gold.WithAlpha(0.25f));
+        panel.txtStar = Label(stars.SceneObject, "txtStar", "0", 54, Palette.Ink, Center, V(36, 0), V(170, 76), weight: FontWeight.ExtraBold);
+        var likes = StatPill(c, "LikesRow", 150, 400, "imgLike", "ui/heart", Palette.HotPink, Palette.Pink.WithAlpha(0.18f));
+        panel.txtLike = Label(likes.SceneObject, "txtLike", Winpanel.LikesText(0), 50, Palette.Ink, Center, V(36, 0), V(300, 76), weight: FontWeight.ExtraBold);
+        panel.gbPar = Box(likes.SceneObject, "gbPar", Center, V(0, 0), V(10, 10)).SceneObject;
+
+        // The prize, large: the reason to tap one of the buttons below.
+        var gemPill = Panel(c, "txtGem", Top, V(0, 900), V(360, 110), Palette.Sky.WithAlpha(0.22f), 55);
+        gemPill.Outline = Palette.Sky;
+        gemPill.OutlineWidth = 5;
         gemPill.RaycastTarget = false;
-        Box(gemPill.SceneObject, "imgGemPrize", new Vector2(0, 0.5f), V(16, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Palette.Sky, RaycastTarget = false });
-        panel.txtGem = Label(gemPill.SceneObject, "txtGemAmount", "0", 60, Palette.Sky.Scale(0.6f), Center, V(30, 0), V(200, 80), weight: FontWeight.ExtraBold);
+        Box(gemPill.SceneObject, "imgGemPrize", new Vector2(0, 0.5f), V(20, 0), V(84, 84)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Palette.Sky, RaycastTarget = false, PreserveAspect = true });
+        panel.txtGem = Label(gemPill.SceneObject, "txtGemAmount", "0", 70, Palette.Sky.Scale(0.6f), Center, V(40, 0), V(230, 96), weight: FontWeight.ExtraBold);
         gemPill.SceneObject.SetActive(false);
 
-        var multi = Button(c, "btnget_Diamon", "", Top, V(0, 1090), V(620, 130), Palette.Green, null);
-        Box(multi.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(30, 0), V(80, 60)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
-        panel.txtXgem = Label(multi.SceneObject, "txtXgem", "0", 58, Color.White, Center, V(20, 0), V(300, 100), weight: FontWeight.ExtraBold);
-        Box(multi.SceneObject, "imgGemX", new Vector2(1, 0.5f), V(-40, 0), V(70, 70)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Color.White, RaycastTarget = false });
+        var caption = Label(root, "gbText", "Claim your prize!", 52, Color.White, Top, V(0, 1398), V(800, 70), weight: FontWeight.ExtraBold);
+        caption.Outline = Palette.DeepPurple;
+        panel.gbText = caption.SceneObject;
+        panel.gbText.SetActive(false);
+
+        var multi = Button(root, "btnget_Diamon", "", Top, V(0, 1484), V(620, 136), Palette.Green, null);
+        Box(multi.SceneObject, "imgPlay", new Vector2(0, 0.5f), V(34, 0), V(80, 60)).SceneObject.AddComponent(new Image { Sprite = "ui/play", Color = Color.White, RaycastTarget = false });
+        panel.txtXgem = Label(multi.SceneObject, "txtXgem", "0", 62, Color.White, Center, V(10, 0), V(300, 100), weight: FontWeight.ExtraBold);
+        panel.txtXgem.Outline = Palette.Green.Scale(0.55f);
+        Box(multi.SceneObject, "imgGemX", new Vector2(1, 0.5f), V(-44, 0), V(76, 76)).SceneObject.AddComponent(new Image { Sprite = "ui/gem", Color = Color.White, RaycastTarget = false, PreserveAspect = true });
         panel.btnget_Diamon = multi;
         panel.gbBtn1 = multi.SceneObject;
         multi.SceneObject.SetActive(false);
 
-        var plain = Button(c, "btnNothanks", "NO, THANKS", Top, V(0, 1240), V(420, 96), Palette.Purple.WithAlpha(0.85f), null, 40);
+        var plain = Button(root, "btnNothanks", "NO, THANKS", Top, V(0, 1646), V(420, 96), Palette.Purple.WithAlpha(0.85f), null, 40);
         panel.btnNothanks = plain;
         panel.gbBnt2 = plain.SceneObject;
         plain.SceneObject.SetActive(false);
         frame.SceneObject.SetActive(false);
         return panel;
+    }
+
+    private static Image StatPill(SceneObject card, string name, float x, float width, string iconName, string sprite, Color tint, Color fill)
+    {
+        var pill = Panel(card, name, Top, V(x, 776), V(width, 96), fill, 48);
+        pill.RaycastTarget = false;
+        Box(pill.SceneObject, iconName, new Vector2(0, 0.5f), V(14, 0), V(72, 72)).SceneObject.AddComponent(new Image { Sprite = sprite, Color = tint, RaycastTarget = false, PreserveAspect = true });
+        return pill;
     }
 
     private static LosePanel BuildLosePanel(SceneObject canvas)
@@ -164,7 +182,7 @@ public static class ResultPanelsBuilder
 
         panel.txtLose = Label(c, "txtLose", "The judges loved your rival's look a little more.", 48, Palette.Ink, Top, V(0, 440), V(800, 200), weight: FontWeight.SemiBold);
         panel.txtLose.Wrap = true;
-        Box(c, "imgBroken", Top, V(0, 670), V(220, 220)).SceneObject.AddComponent(new Image { Sprite = "ui/heart", Color = Palette.Candy, RaycastTarget = false });
+        Box(c, "imgBroken", Top, V(0, 670), V(220, 220)).SceneObject.AddComponent(new Image { Sprite = GameIcons.BrokenHeart, Color = Palette.Candy, RaycastTarget = false, PreserveAspect = true });
 
         var normal = Rect(c, "gbBtnNoCeleb").Stretch().SceneObject;
         panel.btnTry = Button(normal, "btnTry", "TRY AGAIN", Top, V(0, 960), V(620, 140), Palette.Pink, null, 56);

@@ -11,6 +11,7 @@ public static class GameIcons
     public const string Clock = "ui/clock";
     public const string Hand = "ui/hand";
     public const string Crown = "ui/crown";
+    public const string BrokenHeart = "ui/brokenheart";
 
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
 
@@ -21,6 +22,7 @@ public static class GameIcons
         library.RegisterShape(Clock, ClockShape);
         library.RegisterShape(Hand, HandShape);
         library.RegisterShape(Crown, CrownShape);
+        library.RegisterShape(BrokenHeart, BrokenHeartShape);
     }
 
     private static float Ring(Vector2 p, Vector2 c, float r, float half) => MathF.Abs(ShapeRaster.Circle(p, c, r)) - half;
@@ -70,5 +72,36 @@ public static class GameIcons
             new(0.68f, 0.5f), new(0.9f, 0.3f), new(0.86f, 0.78f),
         ];
         return ShapeRaster.Polygon(p, pts) - 0.03f;
+    }
+
+    // A heart split by a jagged crack from the dip between its lobes to its point: the lose panel's
+    // picture, which a whole heart would read as a win.
+    private static float BrokenHeartShape(Vector2 p)
+    {
+        const float r = 0.235f;
+        var left = new Vector2(0.3f, 0.36f);
+        var right = new Vector2(0.7f, 0.36f);
+        var tip = new Vector2(0.5f, 0.9f);
+        Span<Vector2> body = [tip, Touch(tip, left, r, -1), left, right, Touch(tip, right, r, 1)];
+        float heart = MathF.Min(ShapeRaster.Polygon(p, body), MathF.Min(ShapeRaster.Circle(p, left, r), ShapeRaster.Circle(p, right, r)));
+        Span<Vector2> crack = [new(0.5f, 0.1f), new(0.42f, 0.36f), new(0.57f, 0.52f), new(0.44f, 0.7f), new(0.5f, 0.95f)];
+        float toCrack = float.MaxValue;
+        for (int i = 0; i + 1 < crack.Length; i++)
+        {
+            toCrack = MathF.Min(toCrack, ShapeRaster.Capsule(p, crack[i], crack[i + 1], 0));
+        }
+
+        return MathF.Max(heart, 0.035f - toCrack);
+    }
+
+    // Where a line from `from` touches the circle on its outer side (side -1 left, +1 right).
+    private static Vector2 Touch(Vector2 from, Vector2 centre, float radius, int side)
+    {
+        var d = centre - from;
+        float length = d.Length();
+        float turn = MathF.Asin(radius / length) * side;
+        var dir = Vector2.Normalize(d);
+        var turned = new Vector2(dir.X * MathF.Cos(turn) - dir.Y * MathF.Sin(turn), dir.X * MathF.Sin(turn) + dir.Y * MathF.Cos(turn));
+        return from + turned * MathF.Sqrt(length * length - radius * radius);
     }
 }

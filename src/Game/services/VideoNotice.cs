@@ -39,7 +39,9 @@ public class VideoNotice : Component
         var root = context.Scenes.PersistentScene.Create("VideoNotice");
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent(new Canvas { SortOrder = SortOrder });
-        var pill = Panel(root, "gbNotice", Bottom, V(0, -330), V(900, 120), Palette.Night.WithAlpha(0.9f), 60);
+        // In the middle of the screen: low down it covered the button that asked for the video and
+        // the one beside it, the player's other way on.
+        var pill = Panel(root, "gbNotice", Center, V(0, 60), V(900, 120), Palette.Night.WithAlpha(0.9f), 60);
         pill.Outline = Palette.Gold;
         pill.OutlineWidth = 5;
         pill.RaycastTarget = false;

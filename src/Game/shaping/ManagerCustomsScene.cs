@@ -51,11 +51,9 @@ public class ManagerCustomsScene : Component
     {
         var data = DataUserIngame.gameData;
         var stars = data.Total;
-        if (winpanel != null)
-        {
-            winpanel.SceneObject.SetActive(true);
-            winpanel.GetComponent<PanelEntrance>()?.Show();
-        }
+        // Switched on but still see-through: the reveal shows it once the photo and the likes are in,
+        // so its first frame is never an empty frame and "0 LIKES".
+        winpanel?.SceneObject.SetActive(true);
 
         data.userLevelBonus = data.userLevelBonus < int.MaxValue ? data.userLevelBonus + 1 : 1;
         data.intStar = AddStars(data.intStar, stars);

@@ -39,6 +39,25 @@ public class CameraOrbitBlendTests
         Assert.Equal(a, CameraOrbitBlend.Blend(a, b, 0));
     }
 
+    [Fact]
+    public void A_handover_to_a_follow_camera_aimed_ahead_of_its_walker_keeps_the_walker_in_sight_round_her()
+    {
+        // A front view beside her face to a view from behind that looks down the runway ahead of her.
+        var walker = new Vector3(2.35f, 1.45f, -5);
+        var a = Looking(new Vector3(2.8f, 1.6f, -1.1f), new Vector3(2f, 1.05f, -5));
+        var b = Looking(new Vector3(1.87f, 3.65f, -10.4f), new Vector3(1.87f, 1.45f, -0.5f));
+        var screen = new Vector2(540, 960);
+        for (float t = 0; t <= 1.0001f; t += 0.05f)
+        {
+            var p = CameraOrbitBlend.Blend(a, b, t, walker).WorldToScreen(walker, screen);
+            Assert.True(p.Z > 0.5f, $"at {t:F2} she is behind or on top of the camera");
+            Assert.InRange(p.X, screen.X * 0.15f, screen.X * 0.85f);
+            Assert.InRange(p.Y, screen.Y * 0.15f, screen.Y * 0.85f);
+        }
+        Assert.Equal(b, CameraOrbitBlend.Blend(a, b, 1, walker));
+        Assert.Equal(a, CameraOrbitBlend.Blend(a, b, 0, walker));
+    }
+
     public static TheoryData<string, CameraState, CameraState> Straight => new()
     {
         // Looking the same way (a follow camera moving on): nothing to swing round.

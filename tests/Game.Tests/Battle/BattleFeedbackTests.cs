@@ -49,11 +49,25 @@ public class BattleFeedbackTests
         Assert.DoesNotContain("ICONIC!", PraiseLines.For(RatingBand.NotBad).Concat(PraiseLines.For(RatingBand.Empty)));
     }
 
-    [Fact]
-    public void The_show_header_names_the_model_the_close_up_camera_follows_at_every_moment()
+    // A dance keeps the stage longest before the panel comes up: the winner's dance and the win
+    // panel's photo both play under the header.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_show_header_names_the_model_the_close_up_camera_follows_at_every_moment(bool playerWins)
     {
         using var b = new BattleHarness();
         b.Start();
+        for (int g = 0; g < 5 && playerWins; g++)
+        {
+            b.UntilPanelOpens();
+            var card = b.Card(b.IsPerfect);
+            card.Claim_selec();
+            b.Game.Frames(2);
+            card.Claim_Apply();
+            b.UntilPanelCloses();
+        }
+
         b.UntilRunwayEnd();
         var ui = UIController.Instance!;
         var cam = b.Manager.cameShow!;
@@ -63,6 +77,12 @@ public class BattleFeedbackTests
         var named = new HashSet<string>();
         Assert.True(b.Game.RunUntil(() =>
         {
+            // The header is up from the show's first frame: a close-up never lacks a name.
+            if (b.Manager.ShowRoutine != null)
+            {
+                Assert.True(ui.gbPoint!.ActiveSelf, "the show is on without its header");
+            }
+
             if (ui.gbPoint!.ActiveSelf && cam.SceneObject.ActiveSelf && cam.Follow != null)
             {
                 string expected = cam.Follow == b.Player.Transform ? playerName : bossName;
@@ -74,9 +94,29 @@ public class BattleFeedbackTests
         }, 40));
         Assert.Contains(bossName, named);
         Assert.Contains(playerName, named);
+        Assert.Equal(playerWins, b.Manager.PlayerWon);
 
-        // From the decision on, the header names the winner, who performs the finish.
-        Assert.Equal(b.Manager.PlayerWon ? playerName : bossName, ui.txtName!.Content);
+        // From the decision on, the header names the winner, who dances, until the result panel
+        // comes up over the stage.
+        if (playerWins)
+        {
+            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+
+        b.Manager.AnimWinLose(0);
+        string winner = playerWins ? playerName : bossName;
+        var entrance = (playerWins ? ui.winpanel!.SceneObject : ui.losePanel!.SceneObject).GetComponent<PanelEntrance>()!;
+        Assert.True(b.Game.RunUntil(() =>
+        {
+            if (!entrance.Shown)
+            {
+                Assert.True(ui.gbPoint!.ActiveSelf, "the dance plays without its header");
+                Assert.Equal(winner, ui.txtName!.Content);
+            }
+
+            return entrance.Shown;
+        }, 20));
+        Assert.False(ui.gbPoint!.ActiveSelf);
     }
 
     [Theory]

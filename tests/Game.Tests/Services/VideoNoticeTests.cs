@@ -1,3 +1,5 @@
+using RunwayRivals.Engine.UI;
+
 namespace RunwayRivals.Game.Tests.Services;
 
 public class VideoNoticeTests
@@ -32,5 +34,21 @@ public class VideoNoticeTests
         Assert.True(answer);
         game.Frames(2);
         Assert.Null(VideoNotice.Shown);
+    }
+
+    [Fact]
+    public void The_notice_leaves_the_result_panels_and_home_buttons_free_to_tap()
+    {
+        using var game = ServiceKit.Launch(() => GameServices.AdsMode = RewardedVideoMode.Refuse);
+        Assert.True(game.RunUntil(() => game.SceneName == SceneList.GamePlay, 15));
+        var notice = VideoNotice.Show(game.Context, VideoNotice.NotWatched);
+        game.Frames(1);
+        var box = notice.SceneObject.Find("gbNotice")!.GetComponent<RectTransform>()!.WorldRect;
+        string[] buttons = ["btnTry", "btnSkiplevel", "btnRestart", "btnNext", "btnget_Diamon", "btnNothanks", "btnStart", "btnUpLike", "btnUpWinPrize"];
+        foreach (var name in buttons)
+        {
+            var button = game.Context.Scenes.ActiveScene!.Find(name)!.GetComponent<RectTransform>()!.WorldRect;
+            Assert.True(box.Intersect(button).Width * box.Intersect(button).Height == 0, $"the notice covers {name}");
+        }
     }
 }

@@ -168,6 +168,19 @@ public class ShapingStageTests
     }
 
     [Fact]
+    public void The_bonus_win_panel_comes_up_with_its_photo_and_likes_already_in()
+    {
+        using var s = new ShapingHarness();
+        s.Start();
+        s.FinishStage();
+        var panel = s.Manager.winpanel!;
+        var entrance = panel.GetComponent<PanelEntrance>()!;
+        Assert.True(s.Game.RunUntil(() => entrance.Shown, 40));
+        Assert.Equal(PortraitController.ShapingSprite, panel.imgPlayer!.Sprite);
+        Assert.Equal($"{panel.idx} LIKES", panel.txtLike!.Content);
+    }
+
+    [Fact]
     public void A_stage_number_below_the_first_plays_stage_one_and_moves_on_to_stage_two()
     {
         using var s = new ShapingHarness(d => d.userLevelBonus = 0);

@@ -115,10 +115,13 @@ public static class StageFactory
         rig.gbpolySur1 = StagePart.Empty(a, "gbpolySur1", new Vector3(StageLayout.PlayerSpotX, top, StageLayout.SpotZ));
         rig.gbpolySur2 = StagePart.Empty(a, "gbpolySur2", new Vector3(StageLayout.BossSpotX, top, StageLayout.SpotZ));
 
-        // The home screen frames the player large on the start platform, the entrance's screen behind.
-        var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.35f, 1.05f, StageLayout.StartZ);
-        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.45f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
-        var stageTarget = new Vector3(StageLayout.CenterX, 1.3f, StageLayout.SpotZ);
+        // The home screen frames the player large in the middle of the start platform, between the two
+        // upgrade cards, the entrance's screen behind her.
+        var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.05f, 1.05f, StageLayout.StartZ);
+        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.75f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
+        // Aimed over the models' heads, so they stand in the lower middle of the portrait frame, above
+        // the finishing-move tray, with the runway and its crowd behind them rather than bare floor below.
+        var stageTarget = new Vector3(StageLayout.CenterX, 2.0f, StageLayout.SpotZ);
         // High enough that its view of both characters passes over the judges' raised cards.
         rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 7.6f, StageLayout.SpotZ + 10.2f), stageTarget);
         var player = rig.gbpolySur1.Transform.Position;

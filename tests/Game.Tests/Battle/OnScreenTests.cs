@@ -1,0 +1,167 @@
+using System.Numerics;
+using RunwayRivals.Engine.Cameras;
+using RunwayRivals.Engine.UI;
+
+namespace RunwayRivals.Game.Tests.Battle;
+
+// What must stay in the picture while the battle moves: the model through the camera's swing from
+// the home screen to the runway, and the names over the walkers' heads.
+public class OnScreenTests
+{
+    private static Vector3 Seen(BattleHarness b, Vector3 world) =>
+        b.Game.Context.Cameras.State.WorldToScreen(world, b.Game.Context.Screen.Size);
+
+    [Fact]
+    public void The_camera_swing_from_home_to_the_runway_keeps_her_in_every_frame()
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        var brain = b.Game.Context.Cameras;
+        Assert.True(brain.IsBlending);
+        int frames = 0;
+        while (brain.IsBlending && frames < 120)
+        {
+            b.Game.Frames(1);
+            frames++;
+            var chest = Seen(b, b.Player.Transform.Position + new Vector3(0, 1.1f, 0));
+            Assert.True(chest.Z > 0.5f, $"frame {frames}: she is behind the camera");
+            Assert.InRange(chest.X, screen.X * 0.1f, screen.X * 0.9f);
+            Assert.InRange(chest.Y, screen.Y * 0.1f, screen.Y * 0.9f);
+        }
+
+        Assert.True(frames > 10, "the swing is a blend, not a cut");
+    }
+
+    [Theory]
+    [InlineData("Catwalk Kiki")]
+    [InlineData("Sparkle Sapphire")]
+    public void The_names_over_the_walkers_stay_inside_the_screen(string name)
+    {
+        Assert.True(name.Length <= PlayerName.MaxLength);
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        var labels = new[] { b.Boss.txtName1!, b.Player.txtName1! };
+        int seen = 0;
+        for (int f = 0; f < 240; f++)
+        {
+            foreach (var label in labels)
+            {
+                label.Content = name;
+            }
+
+            b.Game.Frames(1);
+            if (b.Game.Context.Cameras.IsBlending)
+            {
+                continue;
+            }
+
+            foreach (var label in labels.Where(l => l.IsActiveAndEnabled))
+            {
+                var camera = b.Game.Context.Cameras.State;
+                var p = camera.WorldToScreen(label.WorldPosition, screen);
+                float half = HalfWidthOnScreen(camera, screen, p.Z, KeepOnScreen.Width(label));
+                Assert.True(p.X - half >= 0 && p.X + half <= screen.X, $"\"{label.Content}\" runs from {p.X - half:F0} to {p.X + half:F0}");
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 60, "the names were on screen for a while");
+    }
+
+    [Fact]
+    public void The_score_plates_stand_whole_on_screen_with_no_button_over_them()
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        b.UntilRunwayEnd();
+        var plates = new[] { b.Player.tag!, b.Boss.tag! };
+        Assert.True(b.Game.RunUntil(() => plates.All(p => p.ActiveInHierarchy) && !b.Game.Context.Cameras.IsBlending, 40));
+        var rail = UIGamePlay.instance!.gblikeShare!;
+        foreach (var plate in plates)
+        {
+            // The plate's board is 1.7 wide and 0.78 high round its centre.
+            foreach (var corner in new[] { new Vector3(-0.85f, -0.39f, 0), new Vector3(0.85f, -0.39f, 0), new Vector3(-0.85f, 0.39f, 0), new Vector3(0.85f, 0.39f, 0) })
+            {
+                var p = Seen(b, plate.Transform.Position + corner);
+                Assert.True(p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y, $"{plate.Name} runs off the screen at {p}");
+                Assert.False(rail.ActiveInHierarchy && rail.GetComponent<RectTransform>()!.WorldRect.Contains(new Vector2(p.X, p.Y)), $"the reaction rail covers {plate.Name}");
+            }
+        }
+    }
+
+    private static float HalfWidthOnScreen(CameraState camera, Vector2 screen, float depth, float width) =>
+        width * screen.Y / (2 * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)) / 2;
+
+    public static TheoryData<int, bool> Finishes()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int move = 0; move <= 4; move++)
+        {
+            data.Add(move, true);
+            data.Add(move, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Finishes))]
+    public void Every_finishing_move_is_filmed_with_both_models_whole_in_the_frame(int move, bool playerWins)
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        for (int g = 0; g < 5 && playerWins; g++)
+        {
+            b.UntilPanelOpens();
+            var card = b.Card(b.IsPerfect);
+            card.Claim_selec();
+            b.Game.Frames(2);
+            card.Claim_Apply();
+            b.UntilPanelCloses();
+        }
+
+        // Without picks the rival wins on the countdowns.
+        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
+        Assert.Equal(playerWins, b.Manager.PlayerWon);
+        // The winner has walked up to the loser: the player's choice opens, or the rival is about to draw.
+        if (playerWins)
+        {
+            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+        else
+        {
+            b.Game.Seconds(1.2);
+        }
+
+        b.Manager.AnimWinLose(move);
+        var points = new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! }
+            .SelectMany(root => new[] { "Head", "Foot.L", "Foot.R", "Hand.L", "Hand.R" }.Select(bone => root.SceneObject.FindDeep(bone)!.Transform))
+            .ToList();
+        int filmed = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            b.Game.Frames(1);
+            if (!b.Manager.finishCamera!.Filming || b.Game.Context.Cameras.IsBlending)
+            {
+                continue;
+            }
+
+            foreach (var bone in points)
+            {
+                // The crown sits a head's height over the head bone.
+                var at = bone.SceneObject.Name == "Head" ? bone.Position + new Vector3(0, 0.3f * bone.LossyScale.Y, 0) : bone.Position;
+                var p = Seen(b, at);
+                Assert.True(p.Z > 0.5f && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y,
+                    $"move {move}: a {bone.SceneObject.Name} is out of the picture at {p} ({f} frames in)");
+            }
+
+            filmed++;
+        }
+
+        Assert.True(filmed > 60, $"move {move} was filmed for {filmed} frames");
+    }
+}

@@ -5,8 +5,10 @@ namespace RunwayRivals.Game;
 // Every place a camera of the battle stage ever stands, in the stage's own space: the home
 // camera, its swing round to the runway camera behind the player, the runway camera following
 // the walk to the show, the show's close-ups and the stage camera with the orbits between them,
-// the finishing-move camera in front of the pair, the portrait camera and the gallery's stage views. Faces no eye in here can see are dropped when the stage
-// is built, so the boxes are generous: a camera outside them could find holes.
+// the finishing-move camera in front of the pair, the portrait camera and the gallery's stage
+// views. (The unlock panel's camera stands 140 m aside, looking away from the stage.) Faces no
+// eye in here can see are dropped when the stage is built, so the boxes are generous: a camera
+// outside them could find holes.
 public static class BattleViewpoints
 {
     // Between the stands, above the floor, from behind the start platform to the show.

@@ -15,8 +15,10 @@ public static class UnseenFaces
     /// <paramref name="mesh"/> without the triangles no eye in <paramref name="reach"/> (given in the
     /// mesh's own space) sees the front of, its vertices compacted; the mesh itself when every
     /// triangle can be seen, or when it is skinned or has blend shapes (they move its faces).
+    /// <paramref name="mirrored"/> says the mesh is placed by a mirroring transform, which turns
+    /// the winding the GPU calls front round.
     /// </summary>
-    public static Mesh Trim(Mesh mesh, ViewpointReach reach)
+    public static Mesh Trim(Mesh mesh, ViewpointReach reach, bool mirrored = false)
     {
         if (mesh.IsSkinned || mesh.BlendShapes.Count > 0 || mesh.Indices.Length % 3 != 0) return mesh;
         var positions = mesh.Positions;
@@ -27,6 +29,7 @@ public static class UnseenFaces
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             if ((uint)a >= positions.Length || (uint)b >= positions.Length || (uint)c >= positions.Length) return mesh;
             var front = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (mirrored) front = -front;
             if (!reach.CanSeeFront(positions[a], front)) continue;
             kept.Add(a);
             kept.Add(b);

@@ -46,13 +46,16 @@ public sealed class ViewpointReach
 
     /// <summary>
     /// The boxes carried into the space of a mesh placed by <paramref name="placement"/> (its
-    /// inverse takes every corner in; the boxes around the moved corners hold the moved boxes).
+    /// inverse takes every corner in; the boxes around the moved corners hold the moved boxes);
+    /// false for a placement that cannot be undone (it flattens the mesh).
     /// </summary>
-    public ViewpointReach InSpaceOf(in Matrix4x4 placement)
+    public bool TryInSpaceOf(in Matrix4x4 placement, out ViewpointReach reach)
     {
-        if (placement.IsIdentity) return this;
-        if (!Matrix4x4.Invert(placement, out var inverse)) return this;
-        return new ViewpointReach(Boxes.Select(b => b.Transformed(inverse)).ToArray());
+        reach = this;
+        if (placement.IsIdentity) return true;
+        if (!Matrix4x4.Invert(placement, out var inverse)) return false;
+        reach = new ViewpointReach(Boxes.Select(b => b.Transformed(inverse)).ToArray());
+        return true;
     }
 
     /// <summary>

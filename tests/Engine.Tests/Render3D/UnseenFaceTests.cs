@@ -96,7 +96,16 @@ public class UnseenFaceTests
         var mesh = Face(new Vector3(-3, 1, 0), -Vector3.UnitX);
         var turned = Matrix4x4.CreateRotationY(MathF.PI, new Vector3(-3, 1, 0));
         Assert.Equal(0, UnseenFaces.Trim(mesh, Corridor).TriangleCount);
-        Assert.Equal(1, UnseenFaces.Trim(mesh, Corridor.InSpaceOf(turned)).TriangleCount);
+        Assert.True(Corridor.TryInSpaceOf(turned, out var local));
+        Assert.Equal(1, UnseenFaces.Trim(mesh, local).TriangleCount);
+
+        // Mirrored across the corridor instead, it stands at x 3 wound the other way round: the
+        // GPU's front is the side towards the corridor, though the mesh's own front points away.
+        var mirror = Matrix4x4.CreateScale(-1, 1, 1);
+        Assert.True(Corridor.TryInSpaceOf(mirror, out var mirrored));
+        Assert.Equal(1, UnseenFaces.Trim(mesh, mirrored, mirrored: true).TriangleCount);
+        Assert.Equal(0, UnseenFaces.Trim(mesh, mirrored).TriangleCount);
+        Assert.False(Corridor.TryInSpaceOf(Matrix4x4.CreateScale(1, 0, 1), out _));
     }
 
     [Fact]

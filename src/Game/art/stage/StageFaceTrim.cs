@@ -66,7 +66,10 @@ public static class StageFaceTrim
         {
             if (!Trimmed.TryGetValue((mesh, placement, motion, reach), out var trimmed))
             {
-                trimmed = MeshWelder.Weld(UnseenFaces.Trim(mesh, reach.Widened(motion).InSpaceOf(placement)));
+                // A placement that flattens the mesh is left whole: there is no space to carry the eyes into.
+                trimmed = reach.Widened(motion).TryInSpaceOf(placement, out var local)
+                    ? MeshWelder.Weld(UnseenFaces.Trim(mesh, local, placement.GetDeterminant() < 0))
+                    : mesh;
                 Trimmed[(mesh, placement, motion, reach)] = trimmed;
                 // A second stage built over the same geometry finds the trimmed mesh already in place.
                 Trimmed[(trimmed, placement, motion, reach)] = trimmed;

@@ -47,7 +47,11 @@ public sealed class DetailLevels : Component
 
     protected internal override void Start() => Choose();
 
-    protected internal override void LateUpdate() => Choose();
+    // A run nobody watches keeps the first choice: which version shows changes nothing but the picture.
+    protected internal override void LateUpdate()
+    {
+        if (Context.SimulateVisuals) Choose();
+    }
 
     private void Choose()
     {

@@ -165,6 +165,8 @@ internal static class RenderBenchScenes
     private static EngineContext Open(Action<Scene> build)
     {
         var context = new EngineContext(new EngineOptions { Random = new SeededRandom(11) });
+        // As the desktop host sets it for its window, so what picks detail by size on screen sees the bench's pixels.
+        context.Screen.PixelScale = RenderBenchWindow.Height / context.Screen.Height;
         context.Scenes.LoadSeconds = _ => 0;
         context.Scenes.Register(0, "Bench", build);
         context.Scenes.OpenFirst(0);

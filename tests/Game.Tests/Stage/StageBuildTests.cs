@@ -99,15 +99,21 @@ public class StageBuildTests
 
         var live = scene.Context.Renderers.All.Where(r => r.Visible).ToList();
         var meshes = live.OfType<MeshRenderer>().ToList();
-        var moving = meshes.Where(m => !m.IsStatic).ToList();
+        // The crowd's blocks are small moving meshes of two materials, merged per material into one
+        // moving batch each; they are counted apart.
+        var crowd = rig.SceneObject.FindDeep("Crowd")!.Transform;
+        bool InCrowd(MeshRenderer m) => !m.IsStatic && Under(m.Transform, crowd);
+        var moving = meshes.Where(m => !m.IsStatic && !InCrowd(m)).ToList();
         var staticMaterials = meshes.Where(m => m.IsStatic).Select(m => m.Material).Distinct().ToList();
 
         // Static geometry merges by material, so what counts is how many materials there are and how
         // many renderers move on their own; the whole battle has about 300 draws to spend.
         Assert.True(staticMaterials.Count <= 16, $"static geometry uses {staticMaterials.Count} materials");
         Assert.True(moving.Count <= 40, $"{moving.Count} moving mesh renderers");
+        Assert.True(meshes.Where(InCrowd).All(m => m.Mesh!.VertexCount <= 4096), "a crowd block too big to be merged");
+        Assert.True(meshes.Where(InCrowd).Select(m => m.Material).Distinct().Count() <= 2, "the crowd uses more than two materials");
         Assert.True(live.OfType<ParticleEmitter>().Count() <= 12, "too many particle emitters alive at once");
-        Assert.True(live.Count <= 130, $"{live.Count} renderers alive");
+        Assert.True(live.Count(r => !(r is MeshRenderer m && InCrowd(m))) <= 130, $"{live.Count} renderers alive");
     }
 
     [Fact]
@@ -117,10 +123,11 @@ public class StageBuildTests
         Assert.True(CrowdBuilder.FigureCount >= 60, $"only {CrowdBuilder.FigureCount} fans");
 
         var crowd = rig.SceneObject.FindDeep("Crowd")!;
-        var fans = Renderers(crowd).Where(r => !r.IsStatic).ToList();
-        Assert.InRange(fans.Count, 2, 12);
+        var groups = new List<CrowdBob>();
+        crowd.GetComponentsInChildren(groups, includeInactive: true);
+        Assert.InRange(groups.Count, 2, 12);
+        Assert.All(Renderers(crowd).Where(r => !r.IsStatic), r => Assert.Contains(groups, g => Under(r.Transform, g.Transform)));
 
-        var groups = fans.Select(f => f.SceneObject.Parent!).Distinct().ToList();
         var before = groups.Select(g => g.Transform.Position.Y).ToList();
         scene.Seconds(0.4f);
         var after = groups.Select(g => g.Transform.Position.Y).ToList();
@@ -258,6 +265,19 @@ public class StageBuildTests
         }
 
         Assert.Equal(rig.Skyboxs.Count, tops.Count);
+    }
+
+    private static bool Under(Transform t, Transform root)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static IEnumerable<MeshRenderer> Renderers(SceneObject root)

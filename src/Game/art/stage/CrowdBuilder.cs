@@ -3,8 +3,8 @@ using RunwayRivals.Engine.Rendering;
 namespace RunwayRivals.Game;
 
 // Tiered stands along both sides of the runway and the cheering audience on them. The figures are
-// merged into a few group meshes (a lit one and a glow one for light sticks and phone screens),
-// and each group bobs as a whole, so a hundred-odd fans cost a dozen draws and no per-fan work.
+// merged into block meshes (a lit one and a glow one for light sticks and phone screens), and
+// each group of blocks bobs as a whole, so a hundred-odd fans cost a few draws and no per-fan work.
 public static class CrowdBuilder
 {
     public const int Tiers = 3;
@@ -25,6 +25,14 @@ public static class CrowdBuilder
     // How many fans stand in the stands.
     public static int FigureCount => new[] { -1, 1 }.Sum(side => Enumerable.Range(0, GroupsPerSide).Sum(g => Places(side, g).Count()));
 
+    // Each group's fans go in short blocks along the stands, and each block in three versions:
+    // whole near the camera, with fewer faces further down the stands, a few dozen faces each far
+    // away. A block picks its version by how tall a fan of it stands on the screen.
+    public const int BlocksPerGroup = 5;
+    public const float FanHeight = 1.6f;
+    public static readonly float[] LevelPixels = [110f, 45f, 1f];
+    private static readonly string[] LevelNames = ["Near", "Mid", "Far"];
+
     public static void Build(SceneObject parent)
     {
         var root = parent.Scene.Create("Crowd", parent);
@@ -34,14 +42,53 @@ public static class CrowdBuilder
             for (var g = 0; g < GroupsPerSide; g++)
             {
                 var group = parent.Scene.Create($"Fans{(side < 0 ? "L" : "R")}{g}", root);
-                var key = $"crowd/{side}/{g}";
-                var litMesh = StageMeshCache.Get(key + "/lit", b => Figures(b, new MeshBuilder(), side, g));
-                var glowMesh = StageMeshCache.Get(key + "/glow", b => Figures(new MeshBuilder(), b, side, g));
-                StagePart.Add(group, "Fans", litMesh, StageMaterials.Lit, isStatic: false);
-                StagePart.Add(group, "Lights", glowMesh, StageMaterials.Glow, isStatic: false);
+                for (var k = 0; k < BlocksPerGroup; k++)
+                {
+                    var fans = Block(side, g, k).ToList();
+                    if (fans.Count == 0)
+                    {
+                        continue;
+                    }
+
+                    var block = parent.Scene.Create($"Block{k}", group);
+                    var levels = block.AddComponent(new DetailLevels { Box = BlockBox(fans), Height = FanHeight });
+                    for (var level = 0; level < LevelNames.Length; level++)
+                    {
+                        var o = parent.Scene.Create(LevelNames[level], block);
+                        var key = $"crowd/{side}/{g}/{k}/{level}";
+                        var detail = level;
+                        StagePart.Add(o, "Fans", key + "/lit", StageMaterials.Lit, b => Figures(b, new MeshBuilder(), fans, side, detail), isStatic: false);
+                        StagePart.Add(o, "Lights", key + "/glow", StageMaterials.Glow, b => Figures(new MeshBuilder(), b, fans, side, detail), isStatic: false);
+                        levels.Add(o, LevelPixels[level]);
+                    }
+                }
+
                 group.AddComponent(new CrowdBob { Phase = (g * 1.7f) + (side > 0 ? 0.9f : 0), Speed = 1.5f + g * 0.17f });
             }
         }
+    }
+
+    // The fans of one block: a stretch of a group's part of the stands, every tier.
+    public static IEnumerable<(Vector3 At, int Seed)> Block(int side, int group, int block)
+    {
+        var span = (ToZ - FromZ) / GroupsPerSide;
+        var z0 = FromZ + group * span;
+        var length = span / BlocksPerGroup;
+        return Places(side, group).Where(p => Math.Clamp((int)((p.At.Z - z0) / length), 0, BlocksPerGroup - 1) == block);
+    }
+
+    // Round every fan of a block, raised hands and placards included.
+    private static Bounds BlockBox(List<(Vector3 At, int Seed)> fans)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (at, _) in fans)
+        {
+            min = Vector3.Min(min, at - new Vector3(0.5f, 0.05f, 0.5f));
+            max = Vector3.Max(max, at + new Vector3(0.5f, 2.05f, 0.5f));
+        }
+
+        return new Bounds(min, max);
     }
 
     private static void Stands(SceneryMeshes m)
@@ -90,18 +137,22 @@ public static class CrowdBuilder
         }
     }
 
-    private static void Figures(MeshBuilder lit, MeshBuilder glow, int side, int group)
+    private static void Figures(MeshBuilder lit, MeshBuilder glow, IEnumerable<(Vector3 At, int Seed)> fans, int side, int detail)
     {
-        foreach (var (at, seed) in Places(side, group))
+        foreach (var (at, seed) in fans)
         {
-            Fan(lit, glow, at, side, seed);
+            Fan(lit, glow, at, side, seed, detail);
         }
     }
 
     // One chibi fan facing the runway: a big head, a bright top, and one of a few cheering poses.
-    private static void Fan(MeshBuilder b, MeshBuilder glow, Vector3 at, int side, int seed)
+    // Detail 0 is the whole fan; 1 the same shapes with fewer sides, for a fan a few dozen pixels
+    // tall; 2 the silhouette and colours alone (no eyes or hands), for one further away.
+    private static void Fan(MeshBuilder b, MeshBuilder glow, Vector3 at, int side, int seed, int detail = 0)
     {
         float H(int salt) => PaintCanvas.Hash(seed, salt);
+        int Sides(int whole) => detail switch { 0 => whole, 1 => Math.Max(4, whole - 2), _ => Math.Max(4, whole - 4) };
+        int Stacks(int whole) => detail == 0 ? whole : Math.Max(2, whole - 2 * detail);
         var yaw = -side * MathF.PI / 2 + (H(3) - 0.5f) * 0.5f;
         var place = Matrix4x4.CreateScale(0.92f + H(4) * 0.2f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
         var shirt = ArtColor.Mesh(Shirts[(int)(H(5) * Shirts.Length) % Shirts.Length]);
@@ -117,32 +168,52 @@ public static class CrowdBuilder
         b.With(place, () =>
         {
             b.Color = legs;
-            b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, 5, 1);
-            b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, 5, 1);
-            b.Color = shirt;
-            b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, 7, 1);
-            b.Color = skin;
-            b.Sphere(head, 0.2f, 8, 5);
-            b.WithColor(ArtColor.Mesh("#3A1F4F"), () =>
+            if (detail < 2)
             {
-                b.Disc(head + new Vector3(-0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, 5);
-                b.Disc(head + new Vector3(0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, 5);
-            });
+                b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
+                b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
+            }
+            else
+            {
+                // Far off the two legs read as one dark block under the top.
+                b.Box(new Vector3(0, 0.24f, 0), new Vector3(0.3f, 0.4f, 0.14f));
+            }
+
+            b.Color = shirt;
+            if (detail < 2)
+            {
+                b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, Sides(7), 1);
+            }
+            else
+            {
+                b.Cylinder(new Vector3(0, 0.36f, 0), new Vector3(0, 0.9f, 0), 0.17f, 0.15f, 5);
+            }
+            b.Color = skin;
+            b.Sphere(head, 0.2f, Sides(8), Stacks(5));
+            if (detail < 2)
+            {
+                b.WithColor(ArtColor.Mesh("#3A1F4F"), () =>
+                {
+                    b.Disc(head + new Vector3(-0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
+                    b.Disc(head + new Vector3(0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
+                });
+            }
+
             b.Color = hair;
             switch (hairStyle)
             {
                 case 0:
-                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.19f, 0.215f), 8, 3, -5, 90);
+                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.19f, 0.215f), Sides(8), Stacks(3), -5, 90);
                     break;
                 case 1:
-                    b.Ellipsoid(head + new Vector3(0, 0.0f, -0.04f), new Vector3(0.225f, 0.24f, 0.2f), 8, 4, -55, 90);
+                    b.Ellipsoid(head + new Vector3(0, 0.0f, -0.04f), new Vector3(0.225f, 0.24f, 0.2f), Sides(8), Stacks(4), -55, 90);
                     break;
                 case 2:
-                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.18f, 0.215f), 8, 3, -5, 90);
-                    b.Sphere(head + new Vector3(0, 0.22f, -0.06f), 0.1f, 6, 3);
+                    b.Ellipsoid(head + new Vector3(0, 0.05f, -0.02f), new Vector3(0.215f, 0.18f, 0.215f), Sides(8), Stacks(3), -5, 90);
+                    b.Sphere(head + new Vector3(0, 0.22f, -0.06f), 0.1f, Sides(6), Stacks(3));
                     break;
                 default:
-                    b.Sphere(head + new Vector3(0, 0.07f, -0.04f), 0.25f, 8, 4);
+                    b.Sphere(head + new Vector3(0, 0.07f, -0.04f), 0.25f, Sides(8), Stacks(4));
                     break;
             }
 
@@ -172,13 +243,26 @@ public static class CrowdBuilder
                     break;
             }
 
-            b.Capsule(shoulderL, handL, 0.055f, 5, 1);
-            b.Capsule(shoulderR, handR, 0.055f, 5, 1);
-            b.WithColor(skin, () =>
+            if (detail < 2)
             {
-                b.Sphere(handL, 0.06f, 5, 2);
-                b.Sphere(handR, 0.06f, 5, 2);
-            });
+                b.Capsule(shoulderL, handL, 0.055f, Sides(5), 1);
+                b.Capsule(shoulderR, handR, 0.055f, Sides(5), 1);
+            }
+            else
+            {
+                // Three-sided sticks: an arm is a pixel or two wide out there.
+                b.Cylinder(shoulderL, handL, 0.06f, 0.06f, 3, caps: false);
+                b.Cylinder(shoulderR, handR, 0.06f, 0.06f, 3, caps: false);
+            }
+
+            if (detail < 2)
+            {
+                b.WithColor(skin, () =>
+                {
+                    b.Sphere(handL, 0.06f, Sides(5), 2);
+                    b.Sphere(handR, 0.06f, Sides(5), 2);
+                });
+            }
 
             if (pose == 2)
             {
@@ -188,7 +272,14 @@ public static class CrowdBuilder
                 var mark = ArtColor.Mesh(H(11) < 0.5f ? "#FF4FA3" : "#FFB703");
                 b.WithColor(mark, () =>
                 {
-                    var outline = H(11) < 0.5f ? StageShapes.HeartOutline(0.26f, 16) : StageShapes.StarOutline(5, 0.15f, 0.065f);
+                    if (detail == 2)
+                    {
+                        // Far off the mark is a dab of its colour on the board.
+                        b.Box(board + new Vector3(0, 0, 0.025f), new Vector3(0.22f, 0.2f, 0.02f));
+                        return;
+                    }
+
+                    var outline = H(11) < 0.5f ? StageShapes.HeartOutline(0.26f, detail == 0 ? 16 : 10) : StageShapes.StarOutline(5, 0.15f, 0.065f);
                     b.Prism(outline, 0.04f, Matrix4x4.CreateTranslation(board + new Vector3(0, 0, 0.01f)));
                 });
             }
@@ -199,7 +290,7 @@ public static class CrowdBuilder
             // A light stick in the raised hand.
             var hand = pose == 0 ? new Vector3(0.38f, 1.32f, 0.06f) : new Vector3(0.34f, 1.38f, 0.08f);
             glow.Color = ArtColor.Mesh(H(13) < 0.5f ? "#FF7DD0" : H(13) < 0.75f ? "#7FE9FF" : "#FFF38A");
-            glow.With(place, () => glow.Capsule(hand, hand + new Vector3(0.05f, 0.32f, 0.04f), 0.04f, 5, 1));
+            glow.With(place, () => glow.Capsule(hand, hand + new Vector3(0.05f, 0.32f, 0.04f), 0.04f, Sides(5), 1));
         }
         else if (pose == 4)
         {

@@ -14,6 +14,11 @@ public static class JudgesBuilder
 
     public static readonly string[] JudgeColors = ["#FF4FA3", "#3D8BFF", "#12C7B5"];
 
+    // A seated judge from the dais to the top of her hair, and the heights on screen each version is shown from.
+    public const float JudgeHeight = 1.75f;
+    public static readonly float[] LevelPixels = [140f, 50f, 1f];
+    private static readonly string[] LevelNames = ["Near", "Mid", "Far"];
+
     public static void Build(SceneObject parent, StageRig rig)
     {
         var root = parent.Scene.Create("Judges", parent);
@@ -23,7 +28,17 @@ public static class JudgesBuilder
             var seat = parent.Scene.Create($"Judge{j + 1}", root);
             seat.Transform.LocalPosition = new Vector3(StageLayout.JudgeX(j), StageLayout.JudgeFloor, StageLayout.JudgeZ);
             var index = j;
-            StagePart.Add(seat, "Body", $"judges/{j}", StageMaterials.Lit, b => Judge(b, index), isStatic: false);
+            // Whole on the show's cameras, with fewer faces from down the runway, where a judge is a
+            // few dozen pixels tall.
+            var levels = seat.AddComponent(new DetailLevels { Box = new Bounds(new Vector3(-0.55f, 0, -0.85f), new Vector3(0.55f, 2.0f, 0.5f)), Height = JudgeHeight });
+            for (var level = 0; level < LevelPixels.Length; level++)
+            {
+                var detail = level;
+                var version = parent.Scene.Create(LevelNames[level], seat);
+                StagePart.Add(version, "Body", $"judges/{j}/{level}", StageMaterials.Lit, b => Judge(b, index, detail), isStatic: false);
+                levels.Add(version, LevelPixels[level]);
+            }
+
             seat.AddComponent(new JudgeIdle { Phase = j * 2.1f });
             rig.judges.Add(seat);
             rig.Listtranscripts.Add(Card(root, j));
@@ -88,7 +103,7 @@ public static class JudgesBuilder
     }
 
     // A seated judge facing down the runway (local -z), origin on the dais under the seat.
-    private static void Judge(MeshBuilder b, int index)
+    private static void Judge(MeshBuilder b, int index, int detail = 0)
     {
         var skin = ArtColor.Mesh(index switch { 0 => "#F8CDB0", 1 => "#8D5A3B", _ => "#F0BE98" });
         var top = ArtColor.Mesh(index switch { 0 => "#9B5CFF", 1 => "#2E3F8F", _ => "#12C7B5" });
@@ -96,66 +111,82 @@ public static class JudgesBuilder
         var gold = ArtColor.Mesh("#FFD25A");
         var ink = ArtColor.Mesh("#3A1F4F");
         var head = new Vector3(0, 1.36f, 0);
+        // Fewer sides and rings for a judge far down the runway; the tiniest touches go there too.
+        int S(int whole) => detail switch { 0 => whole, 1 => Math.Max(4, whole * 2 / 3), _ => Math.Max(4, whole / 2) };
+        int R(int whole) => detail switch { 0 => whole, 1 => Math.Max(2, whole * 2 / 3), _ => Math.Max(2, whole / 3) };
+        var fine = detail < 2;
 
         // Body and arms resting on the desk.
         b.Color = top;
-        b.Ellipsoid(new Vector3(0, 0.8f, 0), new Vector3(0.28f, 0.38f, 0.21f), 12, 8);
+        b.Ellipsoid(new Vector3(0, 0.8f, 0), new Vector3(0.28f, 0.38f, 0.21f), S(12), R(8));
         foreach (var s in new[] { -1f, 1f })
         {
-            b.Capsule(new Vector3(s * 0.27f, 1.0f, 0), new Vector3(s * 0.3f, 0.66f, -0.3f), 0.085f, 8, 2);
-            b.Capsule(new Vector3(s * 0.3f, 0.66f, -0.3f), new Vector3(s * 0.16f, 0.6f, -0.62f), 0.08f, 8, 2);
-            b.WithColor(skin, () => b.Sphere(new Vector3(s * 0.14f, 0.6f, -0.7f), 0.085f, 8, 5));
+            b.Capsule(new Vector3(s * 0.27f, 1.0f, 0), new Vector3(s * 0.3f, 0.66f, -0.3f), 0.085f, S(8), R(2));
+            b.Capsule(new Vector3(s * 0.3f, 0.66f, -0.3f), new Vector3(s * 0.16f, 0.6f, -0.62f), 0.08f, S(8), R(2));
+            b.WithColor(skin, () => b.Sphere(new Vector3(s * 0.14f, 0.6f, -0.7f), 0.085f, S(8), R(5)));
         }
 
         b.Color = skin;
-        b.Capsule(new Vector3(0, 1.05f, 0), new Vector3(0, 1.16f, 0), 0.08f, 8, 2);
-        b.Sphere(head, 0.26f, 14, 10);
+        b.Capsule(new Vector3(0, 1.05f, 0), new Vector3(0, 1.16f, 0), 0.08f, S(8), R(2));
+        b.Sphere(head, 0.26f, S(14), R(10));
 
         // A friendly face: eyes with a shine, rosy cheeks and a smile.
         foreach (var s in new[] { -1f, 1f })
         {
-            b.WithColor(ink, () => b.Ellipsoid(head + new Vector3(s * 0.09f, 0.0f, -0.235f), new Vector3(0.035f, 0.05f, 0.02f), 8, 5));
-            b.WithColor(ArtColor.Mesh("#FFFFFF"), () => b.Sphere(head + new Vector3(s * 0.09f + 0.012f, 0.02f, -0.252f), 0.012f, 5, 3));
-            b.WithColor(ArtColor.Mesh("#FF8FB1"), () => b.Ellipsoid(head + new Vector3(s * 0.155f, -0.07f, -0.205f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4));
+            b.WithColor(ink, () => b.Ellipsoid(head + new Vector3(s * 0.09f, 0.0f, -0.235f), new Vector3(0.035f, 0.05f, 0.02f), S(8), R(5)));
+            if (fine)
+            {
+                b.WithColor(ArtColor.Mesh("#FFFFFF"), () => b.Sphere(head + new Vector3(s * 0.09f + 0.012f, 0.02f, -0.252f), 0.012f, S(5), R(3)));
+                b.WithColor(ArtColor.Mesh("#FF8FB1"), () => b.Ellipsoid(head + new Vector3(s * 0.155f, -0.07f, -0.205f), new Vector3(0.045f, 0.025f, 0.02f), S(8), R(4)));
+            }
         }
 
         b.Color = ArtColor.Mesh("#C2185B");
-        b.Tube(StageShapes.Arc(head + new Vector3(0, -0.06f, -0.245f), Vector3.UnitX, -Vector3.UnitY, 0.06f, 20, 160, 8), 0.012f, 4);
+        if (fine)
+        {
+            b.Tube(StageShapes.Arc(head + new Vector3(0, -0.06f, -0.245f), Vector3.UnitX, -Vector3.UnitY, 0.06f, 20, 160, 8), 0.012f, 4);
+        }
 
         switch (index)
         {
             case 0:
                 // Big pink curls, heart sunglasses on a gold frame, hoops and a necklace.
                 b.Color = hair;
-                b.Ellipsoid(head + new Vector3(0, 0.08f, 0.04f), new Vector3(0.31f, 0.3f, 0.3f), 12, 8);
+                b.Ellipsoid(head + new Vector3(0, 0.08f, 0.04f), new Vector3(0.31f, 0.3f, 0.3f), S(12), R(8));
                 for (var i = 0; i < 11; i++)
                 {
                     var a = i / 10f * MathF.PI;
-                    b.Sphere(head + new Vector3(MathF.Cos(a) * 0.3f, 0.02f + MathF.Sin(a) * 0.28f, 0.06f), 0.13f, 8, 5);
+                    b.Sphere(head + new Vector3(MathF.Cos(a) * 0.3f, 0.02f + MathF.Sin(a) * 0.28f, 0.06f), 0.13f, S(8), R(5));
                 }
 
                 foreach (var s in new[] { -1f, 1f })
                 {
-                    b.Sphere(head + new Vector3(s * 0.3f, -0.2f, 0.08f), 0.12f, 8, 5);
+                    b.Sphere(head + new Vector3(s * 0.3f, -0.2f, 0.08f), 0.12f, S(8), R(5));
                     b.WithColor(ArtColor.Mesh("#3A1A4F"), () => b.Prism(StageShapes.HeartOutline(0.15f), 0.03f, StageShapes.Facing(head + new Vector3(s * 0.1f, 0.01f, -0.26f), -1)));
-                    b.WithColor(gold, () => b.Torus(head + new Vector3(s * 0.27f, -0.14f, -0.02f), Vector3.UnitX, 0.05f, 0.012f, 10, 4));
+                    if (fine)
+                    {
+                        b.WithColor(gold, () => b.Torus(head + new Vector3(s * 0.27f, -0.14f, -0.02f), Vector3.UnitX, 0.05f, 0.012f, S(10), R(4)));
+                    }
                 }
 
-                b.WithColor(gold, () => b.Tube([head + new Vector3(-0.03f, 0.02f, -0.262f), head + new Vector3(0.03f, 0.02f, -0.262f)], 0.012f, 4));
-                b.WithColor(gold, () => b.Torus(new Vector3(0, 1.08f, -0.02f), Vector3.UnitY, 0.12f, 0.018f, 14, 4));
+                if (fine)
+                {
+                    b.WithColor(gold, () => b.Tube([head + new Vector3(-0.03f, 0.02f, -0.262f), head + new Vector3(0.03f, 0.02f, -0.262f)], 0.012f, 4));
+                }
+                b.WithColor(gold, () => b.Torus(new Vector3(0, 1.08f, -0.02f), Vector3.UnitY, 0.12f, 0.018f, S(14), R(4)));
                 break;
             case 1:
                 // A tall glossy quiff, a neat moustache, a white shirt front and a red bow tie.
                 b.Color = hair;
-                b.Ellipsoid(head + new Vector3(0, 0.1f, 0.03f), new Vector3(0.27f, 0.22f, 0.27f), 12, 6, 0, 90);
-                b.Ellipsoid(head + new Vector3(0.02f, 0.25f, -0.08f), new Vector3(0.2f, 0.12f, 0.16f), 10, 6);
+                b.Ellipsoid(head + new Vector3(0, 0.1f, 0.03f), new Vector3(0.27f, 0.22f, 0.27f), S(12), R(6), 0, 90);
+                b.Ellipsoid(head + new Vector3(0.02f, 0.25f, -0.08f), new Vector3(0.2f, 0.12f, 0.16f), S(10), R(6));
                 foreach (var s in new[] { -1f, 1f })
                 {
-                    b.Ellipsoid(head + new Vector3(s * 0.045f, -0.045f, -0.25f), new Vector3(0.045f, 0.018f, 0.02f), 8, 4);
-                    b.Ellipsoid(head + new Vector3(s * 0.09f, 0.085f, -0.24f), new Vector3(0.045f, 0.012f, 0.015f), 6, 3);
+                    b.Ellipsoid(head + new Vector3(s * 0.045f, -0.045f, -0.25f), new Vector3(0.045f, 0.018f, 0.02f), S(8), R(4));
+                    b.Ellipsoid(head + new Vector3(s * 0.09f, 0.085f, -0.24f), new Vector3(0.045f, 0.012f, 0.015f), S(6), R(3));
                 }
 
-                b.WithColor(ArtColor.Mesh("#FFFFFF"), () => b.Ellipsoid(new Vector3(0, 0.98f, -0.16f), new Vector3(0.09f, 0.14f, 0.06f), 8, 5));
+                b.WithColor(ArtColor.Mesh("#FFFFFF"), () => b.Ellipsoid(new Vector3(0, 0.98f, -0.16f), new Vector3(0.09f, 0.14f, 0.06f), S(8), R(5)));
                 b.Color = ArtColor.Mesh("#E63946");
                 b.Prism(new List<Vector2> { new(0, 0), new(-0.09f, 0.05f), new(-0.09f, -0.05f) }, 0.04f, StageShapes.Facing(new Vector3(0, 1.07f, -0.21f), -1));
                 b.Prism(new List<Vector2> { new(0, 0), new(0.09f, -0.05f), new(0.09f, 0.05f) }, 0.04f, StageShapes.Facing(new Vector3(0, 1.07f, -0.21f), -1));
@@ -164,19 +195,25 @@ public static class JudgesBuilder
             default:
                 // A silver bun, big round teal glasses, a sunny scarf and star studs.
                 b.Color = hair;
-                b.Ellipsoid(head + new Vector3(0, 0.06f, 0.03f), new Vector3(0.28f, 0.26f, 0.28f), 12, 6, -10, 90);
-                b.Sphere(head + new Vector3(0, 0.32f, 0.06f), 0.13f, 10, 6);
+                b.Ellipsoid(head + new Vector3(0, 0.06f, 0.03f), new Vector3(0.28f, 0.26f, 0.28f), S(12), R(6), -10, 90);
+                b.Sphere(head + new Vector3(0, 0.32f, 0.06f), 0.13f, S(10), R(6));
                 b.Color = ArtColor.Mesh("#0E8F84");
                 foreach (var s in new[] { -1f, 1f })
                 {
-                    b.Torus(head + new Vector3(s * 0.095f, 0.0f, -0.25f), Vector3.UnitZ, 0.07f, 0.014f, 14, 4);
-                    b.WithColor(gold, () => b.Prism(StageShapes.StarOutline(5, 0.04f, 0.018f), 0.02f, StageShapes.Facing(head + new Vector3(s * 0.255f, -0.12f, -0.05f), -1)));
+                    b.Torus(head + new Vector3(s * 0.095f, 0.0f, -0.25f), Vector3.UnitZ, 0.07f, 0.014f, S(14), R(4));
+                    if (fine)
+                    {
+                        b.WithColor(gold, () => b.Prism(StageShapes.StarOutline(5, 0.04f, 0.018f), 0.02f, StageShapes.Facing(head + new Vector3(s * 0.255f, -0.12f, -0.05f), -1)));
+                    }
                 }
 
-                b.Tube([head + new Vector3(-0.03f, 0.0f, -0.26f), head + new Vector3(0.03f, 0.0f, -0.26f)], 0.012f, 4);
+                if (fine)
+                {
+                    b.Tube([head + new Vector3(-0.03f, 0.0f, -0.26f), head + new Vector3(0.03f, 0.0f, -0.26f)], 0.012f, 4);
+                }
                 b.Color = ArtColor.Mesh("#FFD23F");
-                b.Torus(new Vector3(0, 1.1f, -0.01f), Vector3.UnitY, 0.13f, 0.06f, 14, 6);
-                b.Capsule(new Vector3(0.06f, 1.06f, -0.15f), new Vector3(0.1f, 0.82f, -0.2f), 0.05f, 6, 2);
+                b.Torus(new Vector3(0, 1.1f, -0.01f), Vector3.UnitY, 0.13f, 0.06f, S(14), R(6));
+                b.Capsule(new Vector3(0.06f, 1.06f, -0.15f), new Vector3(0.1f, 0.82f, -0.2f), 0.05f, S(6), R(2));
                 break;
         }
     }

@@ -66,6 +66,7 @@ public static class StageFactory
         }
 
         rig.ShowBackdrop(backdrop);
+        StageFaceTrim.Apply(root, BattleViewpoints.Reach);
         return rig;
     }
 

@@ -58,15 +58,7 @@ public class BattleFeedbackTests
     {
         using var b = new BattleHarness();
         b.Start();
-        for (int g = 0; g < 5 && playerWins; g++)
-        {
-            b.UntilPanelOpens();
-            var card = b.Card(b.IsPerfect);
-            card.Claim_selec();
-            b.Game.Frames(2);
-            card.Claim_Apply();
-            b.UntilPanelCloses();
-        }
+        if (playerWins) b.WearPerfectAtEveryGate();
 
         b.UntilRunwayEnd();
         var ui = UIController.Instance!;
@@ -155,15 +147,7 @@ public class BattleFeedbackTests
     {
         using var b = new BattleHarness();
         b.Start();
-        for (int g = 0; g < 5; g++)
-        {
-            b.UntilPanelOpens();
-            var card = b.Card(b.IsPerfect);
-            card.Claim_selec();
-            b.Game.Frames(2);
-            card.Claim_Apply();
-            b.UntilPanelCloses();
-        }
+        b.WearPerfectAtEveryGate();
 
         var win = UIController.Instance!.winpanel!;
         var entrance = win.GetComponent<PanelEntrance>()!;

@@ -58,5 +58,19 @@ public sealed class BattleHarness : IDisposable
 
     public bool IsPerfect(SetUpItemBtn b) => b.id == Manager.Row.pecfect[b.type];
 
+    // Wears the perfect item at each of the five gates, the sure way to a win.
+    public void WearPerfectAtEveryGate()
+    {
+        for (int g = 0; g < 5; g++)
+        {
+            UntilPanelOpens();
+            var card = Card(IsPerfect);
+            card.Claim_selec();
+            Game.Frames(2);
+            card.Claim_Apply();
+            UntilPanelCloses();
+        }
+    }
+
     public void Dispose() => Game.Dispose();
 }

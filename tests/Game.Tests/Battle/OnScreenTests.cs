@@ -114,15 +114,7 @@ public class OnScreenTests
         using var b = new BattleHarness();
         var screen = b.Game.Context.Screen.Size;
         b.Start();
-        for (int g = 0; g < 5 && playerWins; g++)
-        {
-            b.UntilPanelOpens();
-            var card = b.Card(b.IsPerfect);
-            card.Claim_selec();
-            b.Game.Frames(2);
-            card.Claim_Apply();
-            b.UntilPanelCloses();
-        }
+        if (playerWins) b.WearPerfectAtEveryGate();
 
         // Without picks the rival wins on the countdowns.
         Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));

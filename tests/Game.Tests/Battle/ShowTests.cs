@@ -7,15 +7,7 @@ public class ShowTests
     {
         var b = new BattleHarness();
         b.Start();
-        for (int g = 0; g < 5; g++)
-        {
-            b.UntilPanelOpens();
-            var card = b.Card(b.IsPerfect);
-            card.Claim_selec();
-            b.Game.Frames(2);
-            card.Claim_Apply();
-            b.UntilPanelCloses();
-        }
+        b.WearPerfectAtEveryGate();
 
         Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 60));
         return b;

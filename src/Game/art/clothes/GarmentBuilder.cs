@@ -156,14 +156,14 @@ public sealed class GarmentBuilder
     // hips between the skirt helpers, which follow the thighs halfway, while the seams at the
     // centre front and back hang from the hips so a stride folds the cloth on both sides.
     public void Skirt(IReadOnlyList<(float Y, float RX, float RZ)> sections, bool followLegs, Func<float, float, float>? shape = null,
-        int segments = 22, bool lining = true, float frontZ = 0.004f)
+        int segments = 22, bool lining = true, float frontZ = 0.004f, bool standsOut = false)
     {
         // Over the hips a narrow skirt hugs the body, so any top's hem falls over it rather than
         // through it; full skirts stand out from the waist and take the top tucked in.
         var rings = sections.Select(s =>
         {
             var body = BodyShape.TorsoAt(s.Y);
-            var hug = followLegs && s.Y >= 0.93f;
+            var hug = followLegs && !standsOut && s.Y >= 0.93f;
             return new LoftRing(new Vector3(0, s.Y, hug ? body.Z : frontZ), hug ? MathF.Min(s.RX, body.RadiusX + 0.007f) : s.RX, hug ? MathF.Min(s.RZ, body.RadiusZ + 0.007f) : s.RZ)
             {
                 Shape = shape is null ? null : theta => shape(s.Y, theta),
@@ -173,8 +173,10 @@ public sealed class GarmentBuilder
         var hips = skeleton[CharacterBones.Hips];
         var left = skeleton[CharacterBones.SkirtL];
         var right = skeleton[CharacterBones.SkirtR];
+        // Each side of a skirt that follows the legs hangs on the helper of its side, which lets go
+        // of the hips gradually below the hip joint and shares the middle with the other side.
         B.BoneSelector = followLegs
-            ? p => p.Y > 0.86f || MathF.Abs(p.X) < 0.004f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X > 0 ? left : right
+            ? p => p.Y > BodyShape.HipsTop - 0.02f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X >= 0 ? left : right
             : p => p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips;
         B.Loft(rings, segments);
         if (lining)

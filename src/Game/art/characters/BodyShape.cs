@@ -23,9 +23,9 @@ public static class BodyShape
         new(1.235f, 0.143f, 0.102f, 0.010f),
         new(1.275f, 0.150f, 0.090f, 0.002f),
         new(1.305f, 0.156f, 0.083f, -0.004f),
-        new(1.332f, 0.128f, 0.071f, -0.008f),
-        new(1.350f, 0.084f, 0.058f, -0.012f),
-        new(1.364f, 0.056f, 0.052f, -0.013f),
+        new(1.332f, 0.13f, 0.072f, -0.008f),
+        new(1.350f, 0.098f, 0.062f, -0.011f),
+        new(1.364f, 0.068f, 0.056f, -0.013f),
     };
 
     public const float CrotchY = 0.835f;
@@ -127,6 +127,12 @@ public static class BodyShape
     }
 
     public static string Side(string leftBone, float side) => side >= 0 ? leftBone : CharacterBones.Mirror(leftBone);
+
+    // The round of the shoulder over the arm's joint (its centre from the joint, mirrored for the
+    // right side, and its radii): low enough that it rounds the shoulder off rather than sitting
+    // on it as a ball. Sleeve heads are this grown by an ease.
+    public static readonly Vector3 DeltoidOffset = new(-0.008f, -0.005f, 0);
+    public static readonly Vector3 DeltoidRadii = new(0.046f, 0.04f, 0.044f);
 
     // Head: an egg a little wider than tall at the cheeks, centred above the neck.
     public static readonly Vector3 HeadCenter = new(0, 1.572f, 0.014f);

@@ -115,7 +115,7 @@ public sealed class GarmentBuilder
                 var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
                 var saved = B.Bone;
                 B.Bone = B.BoneOf(upper.Bone);
-                B.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0, 0), new Vector3(0.047f, 0.046f, 0.045f) + new Vector3(ease * 0.8f), segments, 6, -20, 90);
+                B.Ellipsoid(shoulder + BodyShape.DeltoidOffset * new Vector3(side, 1, 1), BodyShape.DeltoidRadii + new Vector3(ease * 0.8f), segments, 6, -20, 90);
                 B.Bone = saved;
             }
 

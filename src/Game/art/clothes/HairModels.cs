@@ -81,13 +81,15 @@ public static class HairModels
 
         if (fringe != 0)
         {
-            // Bangs: a thin shell over the forehead, deepest just off centre, cut into soft points.
-            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 24, 3, t =>
+            // Bangs: a thin shell over the forehead, deepest just off centre, combed into rounded
+            // locks that each end in a point.
+            Func<float, float, float> locks = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * (1 + 0.014f * MathF.Pow(MathF.Cos(theta * 7), 2));
+            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 48, 3, t =>
             {
                 var w = MathF.Max(0, MathF.Cos((t - 3.3f) * 1.15f));
-                var points = 4 * MathF.Abs(MathF.Sin(t * 12));
+                var points = 9 * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 7)));
                 return 62 - (62 - fringe) * MathF.Pow(w, 0.6f) + points * w;
-            }, relief, false, 62);
+            }, locks, false, 62);
             if (colour is { } fc)
             {
                 g.Solid(fc, Bangs);
@@ -116,7 +118,7 @@ public static class HairModels
         var down = Poses.Smooth(84 - lat, 0, 30);
         var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
         var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
-        return 1 + 0.01f * ridges * down - 0.014f * parting;
+        return 1 + 0.016f * ridges * down - 0.016f * parting;
     }
 
     // The same comb lines in the colour: darker between strands and in the parting.

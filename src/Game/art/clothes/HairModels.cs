@@ -216,7 +216,7 @@ public static class HairModels
         // Few and coarse: a doll in a crowd can afford only a few hundred triangles for them.
         const int count = 7;
         const float spread = 1.45f;
-        const float top = 1.425f;
+        const float top = 1.47f;
         for (var i = 0; i < count; i++)
         {
             var a = -spread + 2 * spread * i / (count - 1);
@@ -230,13 +230,15 @@ public static class HairModels
             var radial = new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
             var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             var rings = new List<LoftRing>();
-            const int steps = 4;
+            const int steps = 5;
             for (var j = 0; j <= steps; j++)
             {
                 var t = (float)j / steps;
-                var y = BodyShape.Lerp(top, end, t);
+                // Each lock rises out of the mane, some higher than others, rather than all
+                // starting on it in a line.
+                var y = BodyShape.Lerp(top - 0.04f * (i * 3 % 4), end, t);
                 var (centre, rx, rz) = Fall(y, ease, volume);
-                var lift = 0.011f + waves * 0.2f;
+                var lift = BodyShape.Lerp(-0.01f, 0.011f + waves * 0.2f, Poses.Smooth(t, 0, 0.3f));
                 var wiggle = (waves + 0.006f) * 0.35f * MathF.Sin(y * 30 + i * 1.7f);
                 var at = centre + new Vector3(radial.X * (rx + lift), 0, radial.Z * (rz + lift)) + across * wiggle;
                 var width = 0.036f * (1 - 0.55f * t) * (j == steps ? 0.4f : 1);

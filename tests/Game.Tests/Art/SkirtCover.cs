@@ -144,37 +144,8 @@ public sealed class SkirtCover
         return new[] { -0.5f, 0, 0.5f }.All(turn =>
         {
             var dir = Vector3.Transform(out_, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
-            return shell.Any(t => Ray(p, dir, cloth[indices[t]], cloth[indices[t + 1]], cloth[indices[t + 2]]) is >= 0);
+            return shell.Any(t => MeshRay.Meets(p, dir, cloth[indices[t]], cloth[indices[t + 1]], cloth[indices[t + 2]]) is >= 0);
         });
-    }
-
-    // Where a line through p along dir meets a triangle, as a distance along dir (negative behind p).
-    private static float? Ray(Vector3 p, Vector3 dir, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var e1 = b - a;
-        var e2 = c - a;
-        var h = Vector3.Cross(dir, e2);
-        var det = Vector3.Dot(e1, h);
-        if (MathF.Abs(det) < 1e-10f)
-        {
-            return null;
-        }
-
-        var s = p - a;
-        var u = Vector3.Dot(s, h) / det;
-        if (u < 0 || u > 1)
-        {
-            return null;
-        }
-
-        var q = Vector3.Cross(s, e1);
-        var w = Vector3.Dot(dir, q) / det;
-        if (w < 0 || u + w > 1)
-        {
-            return null;
-        }
-
-        return Vector3.Dot(e2, q) / det;
     }
 
     // The skirt's layers as they are skinned now.

@@ -276,27 +276,33 @@ public static class HairModels
     private static void Tie(GarmentBuilder g, Vector3 at, Vector3 axis, float radius, Color colour) =>
         g.Solid(colour, () => g.B.Torus(at, axis, radius, radius * 0.32f, 12, 5));
 
-    // A tapering tube down a path of points: ponytails, pigtails, braids.
+    // A tapering tail down a path of points: ponytails, pigtails. It swells out of its tie, is
+    // gathered into rounded locks that twist a little down its length, and tapers to a point.
     private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0)
     {
         var rings = new List<LoftRing>();
         for (var i = 0; i < path.Count; i++)
         {
             var t = (float)i / (path.Count - 1);
-            var r = radius * (1 - (1 - tip) * t) * (1 + 0.15f * MathF.Sin(t * Pi));
+            // Gathered as narrow as the tie at the top, so no end of it shows there.
+            var gathered = 0.55f + 0.45f * Poses.Smooth(t, 0, 0.16f);
+            var r = radius * gathered * (1 - (1 - tip) * t) * (1 + 0.3f * MathF.Sin(MathF.Min(1, t * 2.2f) * Pi) * (1 - t));
             if (i == path.Count - 1)
             {
-                r *= 0.4f;
+                r *= 0.3f;
             }
 
+            var twist = t * 1.6f;
             rings.Add(new LoftRing(path[i], r, r * 0.85f)
             {
                 Color = tint is null ? null : ArtColor.ToMesh(tint(t)),
-                Shape = waves == 0 ? null : theta => 1 + waves * MathF.Sin(theta * 6 + t * 12),
+                Shape = theta => (1 + waves * MathF.Sin(theta * 6 + t * 12)) * (1 + 0.12f * MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + twist)), 0.7f) * MathF.Min(1, t * 4)),
             });
         }
 
-        g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+        var start = g.B.Here;
+        g.Fabric(() => g.B.Loft(rings, 16, capStart: true, capEnd: true));
+        g.B.Recolor(start, (p, c) => BodyMeshes.Shine(p + new Vector3(0, 0.04f, 0), c));
     }
 
     // Hangs a part on one bone whatever its height: a tail swings from its tie as a whole.

@@ -152,9 +152,10 @@ public sealed class GarmentBuilder
     }
 
     // A skirt from the waist down: (height, half width, half depth) sections top to bottom.
-    // Full skirts hang from the hips alone (the legs stay inside); narrow ones split below the
-    // hips between the skirt helpers, which follow the thighs halfway, while the seams at the
-    // centre front and back hang from the hips so a stride folds the cloth on both sides.
+    // Short ruffles hang from the hips alone; skirts over the legs split below the hips between
+    // the skirt helpers, which follow the thighs, sharing the cloth down the centre front and back
+    // so a stride or a kick opens it in a curve. One that stands out from the waist keeps its
+    // shape there instead of hugging the hips.
     public void Skirt(IReadOnlyList<(float Y, float RX, float RZ)> sections, bool followLegs, Func<float, float, float>? shape = null,
         int segments = 22, bool lining = true, float frontZ = 0.004f, bool standsOut = false)
     {

@@ -120,6 +120,32 @@ public class CharacterAnimationTests
         }
     }
 
+    // In heels the figure stands up by the heel's lift, so the post's tip may sit that much below
+    // the bare foot's floor, and no lower: not at a heel strike, nor in a kick or a spin.
+    [Fact]
+    public void Heel_posts_stay_out_of_the_floor_in_every_clip()
+    {
+        var skeleton = CharacterBones.Shared;
+        var posts = PoseMath.Contacts.Where(c => c.Lift > 0).ToList();
+        Assert.Equal(2 * ShoeModels.HeelLifts.Count, posts.Count(c => c.Offset.Z < -0.03f));
+        var faults = new List<string>();
+        foreach (var clip in CharacterAnimations.AllClips())
+        {
+            for (var i = 0; i <= 40; i++)
+            {
+                var t = i * clip.Length / 40;
+                var world = World(clip, t);
+                var lowest = posts.Min(c => Vector3.Transform(c.Offset, world[skeleton[c.Bone]]).Y + c.Lift);
+                if (lowest < -0.0002f)
+                {
+                    faults.Add($"{clip.Name} at {t:0.00} s: a heel {-lowest * 1000:0.0} mm into the floor");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_falls_end_lying_on_the_floor()
     {

@@ -168,15 +168,12 @@ public static class BodyMeshes
 
         foreach (var side in new[] { 1f, -1f })
         {
-            // A soft deltoid ball rounds the shoulder off where the arm leaves the trunk.
-            b.UseBone(BodyShape.Side(CharacterBones.UpperArmL, side));
-            var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
-            b.Ellipsoid(shoulder + BodyShape.DeltoidOffset * new Vector3(side, 1, 1), BodyShape.DeltoidRadii, 10, 6);
 
-            // Rings close together around the joint, where the skin bends.
+            // Rings close together around the joint, where the skin bends. The upper arm starts in
+            // a round over its joint, which is the shoulder: one skin, with no ball set on it.
             var upperArm = BodyShape.UpperArm(side);
             var lowerArm = BodyShape.LowerArm(side);
-            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, false, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
+            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, true, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
                 lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
             var upperLeg = BodyShape.UpperLeg(side);
             var lowerLeg = BodyShape.LowerLeg(side);

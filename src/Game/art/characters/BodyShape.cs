@@ -128,11 +128,10 @@ public static class BodyShape
 
     public static string Side(string leftBone, float side) => side >= 0 ? leftBone : CharacterBones.Mirror(leftBone);
 
-    // The round of the shoulder over the arm's joint (its centre from the joint, mirrored for the
-    // right side, and its radii): low enough that it rounds the shoulder off rather than sitting
-    // on it as a ball. Sleeve heads are this grown by an ease.
-    public static readonly Vector3 DeltoidOffset = new(-0.008f, -0.005f, 0);
-    public static readonly Vector3 DeltoidRadii = new(0.046f, 0.04f, 0.044f);
+    // The head of a sleeve over the arm's joint, before its ease (its centre from the joint,
+    // mirrored for the right side, and its radii): just over the round the arm starts in there.
+    public static readonly Vector3 DeltoidOffset = new(-0.004f, 0, 0);
+    public static readonly Vector3 DeltoidRadii = new(0.046f, 0.044f, 0.045f);
 
     // Head: an egg a little wider than tall at the cheeks, centred above the neck.
     public static readonly Vector3 HeadCenter = new(0, 1.572f, 0.014f);

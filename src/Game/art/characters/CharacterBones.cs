@@ -95,7 +95,7 @@ public static class CharacterBones
             string B(string name) => $"{name}.{side}";
             var x = side == "L" ? 1f : -1f;
             // The shoulder's top follows a raised arm part of the way; the arm itself stays whole,
-            // since it leaves the trunk from inside the deltoid.
+            // since it leaves the trunk from inside the round it starts in.
             s.Blends.Add(new JointBlend(s[B("UpperArm")], -1, new[] { s[Chest], s[B("Shoulder")] }, At(B("UpperArm")) + new Vector3(-0.01f * x, 0, 0), new Vector3(x, 0, 0), 0.04f, 0.06f, 0.4f));
             s.Blends.Add(new JointBlend(s[B("LowerArm")], s[B("UpperArm")], new[] { s[B("UpperArm")] }, At(B("LowerArm")), Along(B("UpperArm"), B("Hand")), 0.045f, 0.09f, 1));
             s.Blends.Add(new JointBlend(s[B("UpperLeg")], s[Hips], new[] { s[Hips] }, At(B("UpperLeg")), Along(B("UpperLeg"), B("LowerLeg")), 0.07f, 0.1f));

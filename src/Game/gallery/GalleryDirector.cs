@@ -115,10 +115,12 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("character", l.Name, Title(l.Name), () => ShowMannequin(l, -1, -1)));
         }
 
+        // Each make-up close on a face of its own, so every character's face is seen close up too.
         for (int m = 0; m < MakeupLook.Count; m++)
         {
             var makeup = m;
-            _exhibits.Add(new GalleryExhibit("makeup", m.ToString(), $"Make-up {m}", () => ShowFace(makeup)));
+            var face = looks[m % looks.Count];
+            _exhibits.Add(new GalleryExhibit("makeup", m.ToString(), $"Make-up {m} · {Title(face.Name)}", () => ShowFace(makeup, face)));
         }
     }
 
@@ -363,9 +365,9 @@ public sealed class GalleryDirector : Component
         }
     }
 
-    private void ShowFace(int makeup)
+    private void ShowFace(int makeup, CharacterLook look)
     {
-        ShowMannequin(CharacterLook.Player, -1, -1);
+        ShowMannequin(look, -1, -1);
         _mannequin.WearFace(makeup);
         // The head bone sits at the neck; the face is a little above and in front of it.
         var head = _mannequin.Bone(CharacterBones.Head)?.Position ?? _mannequin.Transform.Position + new Vector3(0, 1.44f, 0);

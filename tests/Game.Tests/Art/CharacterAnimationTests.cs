@@ -120,6 +120,32 @@ public class CharacterAnimationTests
         }
     }
 
+    // In heels the figure stands up by the heel's lift, so the post's tip may sit that much below
+    // the bare foot's floor, and no lower: not at a heel strike, nor in a kick or a spin.
+    [Fact]
+    public void Heel_posts_stay_out_of_the_floor_in_every_clip()
+    {
+        var skeleton = CharacterBones.Shared;
+        var posts = PoseMath.Contacts.Where(c => c.Lift > 0).ToList();
+        Assert.Equal(2 * ShoeModels.HeelLifts.Count, posts.Count(c => c.Offset.Z < -0.03f));
+        var faults = new List<string>();
+        foreach (var clip in CharacterAnimations.AllClips())
+        {
+            for (var i = 0; i <= 40; i++)
+            {
+                var t = i * clip.Length / 40;
+                var world = World(clip, t);
+                var lowest = posts.Min(c => Vector3.Transform(c.Offset, world[skeleton[c.Bone]]).Y + c.Lift);
+                if (lowest < -0.0002f)
+                {
+                    faults.Add($"{clip.Name} at {t:0.00} s: a heel {-lowest * 1000:0.0} mm into the floor");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_falls_end_lying_on_the_floor()
     {
@@ -133,7 +159,7 @@ public class CharacterAnimationTests
     }
 
     [Fact]
-    public void Skirt_helpers_follow_the_thighs_part_of_the_way()
+    public void Skirt_helpers_follow_the_thighs_of_a_stride_to_within_their_lag()
     {
         var pose = CharacterAnimations.Skeleton.CreatePose();
         CharacterAnimations.Clip("Run")!.Sample(0, pose);
@@ -142,7 +168,20 @@ public class CharacterAnimationTests
         var skirt = Angle(pose.Rotations[s[CharacterBones.SkirtL]]);
 
         Assert.True(thigh > 10, "the left thigh swings forward at the first step");
-        Assert.InRange(skirt / thigh, CharacterBones.SkirtFollow - 0.05f, CharacterBones.SkirtFollow + 0.05f);
+        Assert.InRange(thigh - skirt, CharacterBones.SkirtLag - 0.1f, CharacterBones.SkirtLag + 0.1f);
+    }
+
+    // A small sway takes part of the thigh's turn; a kick all of it but the lag, so the leg stays
+    // inside the skirt it started in.
+    [Theory]
+    [InlineData(2f, 2f * CharacterBones.SkirtFollow)]
+    [InlineData(3f, 3f * CharacterBones.SkirtFollow)]
+    [InlineData(30f, 30f - CharacterBones.SkirtLag)]
+    [InlineData(95f, 95f - CharacterBones.SkirtLag)]
+    public void A_skirt_helper_lags_its_thigh_by_no_more_than_the_lag(float thighDegrees, float expected)
+    {
+        var thigh = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 0, 0.3f)), thighDegrees * MathF.PI / 180);
+        Assert.Equal(expected, Angle(CharacterBones.SkirtHelper(thigh)), 0.05f);
     }
 
     [Fact]

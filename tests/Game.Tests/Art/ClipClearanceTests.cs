@@ -1,11 +1,13 @@
 using System.Numerics;
 using RunwayRivals.Engine.Rendering;
+using RunwayRivals.Engine.Scenes;
 
 namespace RunwayRivals.Game.Tests.Art;
 
 // Every clip played in looks that rotate through the catalogue, one item of every category at a
-// time: nothing of the figure or her clothes goes below the floor, and where a garment lies on the
-// skin at rest, the skin never comes out through it.
+// time, and in every loose skirt and gown on heels: nothing of the figure or her clothes goes below
+// the floor, where a garment lies on the skin at rest the skin never comes out through it, and a
+// leg under a loose skirt stays under it.
 public class ClipClearanceTests
 {
     // Below the floor: a sole's softness, as for shoes standing still.
@@ -19,6 +21,13 @@ public class ClipClearanceTests
 
     // Looks per clip, each dressing every category with a different item.
     private const int Looks = 3;
+
+    // Garments with cloth hanging free below the crotch, on the hips or the skirt helpers rather
+    // than on the legs: (category, id).
+    private static readonly List<(int Category, int Id)> LooseCloth = FindLooseCloth();
+
+    private static readonly int[] HeelIds = ContentCatalog.LoadEmbedded().Items(CharacterRig.Shoes)
+        .Where(item => ShoeModels.HeelHeight(item) > 0).Select(item => item.ID).ToArray();
 
     public static TheoryData<string> Clips()
     {
@@ -39,24 +48,52 @@ public class ClipClearanceTests
         var clip = CharacterAnimations.Clip(name)!;
         var faults = new List<string>();
         var salt = name.Sum(c => c);
-        for (var look = 0; look < Looks; look++)
+        for (var look = 0; look < Looks + LooseCloth.Count; look++)
         {
             var rig = kit.Character();
             rig.Animator!.Enabled = false;
             var worn = new List<(string Item, SkinnedMeshRenderer Renderer)>();
-            for (var category = 0; category < ContentRules.CategoryNames.Length; category++)
+            var dress = new int[ContentRules.CategoryNames.Length];
+            for (var category = 0; category < dress.Length; category++)
             {
                 var items = kit.Content.Items(category).ToList();
-                var item = items[(salt + look * 7 + category * 3) % items.Count];
-                var model = rig.Wear(category, item.ID, kit.Outfits);
+                dress[category] = items[(salt + look * 7 + category * 3) % items.Count].ID;
+            }
+
+            // Past the rotating looks: each loose skirt or gown in turn, on heels.
+            var loose = look >= Looks ? LooseCloth[look - Looks] : (Category: -1, Id: -1);
+            if (loose.Category >= 0)
+            {
+                dress[loose.Category] = loose.Id;
+                dress[CharacterRig.Shoes] = HeelIds[(salt + look) % HeelIds.Length];
+                if (loose.Category == CharacterRig.Shirt)
+                {
+                    dress[CharacterRig.Pants] = -1;
+                }
+            }
+
+            var skirt = new List<SkinnedMeshRenderer>();
+            var skirtName = "";
+            for (var category = 0; category < dress.Length; category++)
+            {
+                var model = dress[category] < 0 ? null : rig.Wear(category, dress[category], kit.Outfits);
                 if (model != null)
                 {
-                    worn.AddRange(ArtKit.Renderers(model, includeInactive: false).Select(r => (item.name, r)));
+                    var itemName = kit.Content.Items(category).First(i => i.ID == dress[category]).name;
+                    var renderers = ArtKit.Renderers(model, includeInactive: false);
+                    worn.AddRange(renderers.Select(r => (itemName, r)));
+                    if (category == loose.Category)
+                    {
+                        skirt.AddRange(renderers);
+                        skirtName = itemName;
+                    }
                 }
             }
 
             kit.Frames(1);
             var onSkin = worn.Select(w => PairsOnSkin(rig.Body, w.Renderer)).ToList();
+            var cover = new SkirtCover(rig, skirt);
+            var outOfSkirt = (Depth: 0f, At: 0f);
             rig.Animator.Enabled = true;
             rig.Animator.Play(name);
             var steps = (int)MathF.Ceiling(clip.Length * 20);
@@ -75,6 +112,12 @@ public class ClipClearanceTests
                     {
                         lowest = (under, r.SceneObject.Name, at);
                     }
+                }
+
+                var outOfIt = cover.WorstOutside();
+                if (outOfIt > outOfSkirt.Depth)
+                {
+                    outOfSkirt = (outOfIt, at);
                 }
 
                 for (var k = 0; k < worn.Count; k++)
@@ -102,10 +145,65 @@ public class ClipClearanceTests
                 faults.Add($"{name}, look {look}: the skin {through.Depth * 100:0.0} cm through {through.What} at {through.At:0.00} s");
             }
 
+            if (outOfSkirt.Depth > SkinTolerance)
+            {
+                faults.Add($"{name}, look {look}: a leg {outOfSkirt.Depth * 100:0.0} cm out through {skirtName} at {outOfSkirt.At:0.00} s");
+            }
+
             rig.SceneObject.Destroy();
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The check itself: a pencil skirt held still on the hips while she kicks is one the leg goes
+    // out through, and the same skirt following her legs is not.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_kick_out_through_a_skirt_that_stays_put_is_caught(bool follows, bool caught)
+    {
+        using var kit = new ArtKit();
+        var rig = kit.Character();
+        rig.Animator!.Enabled = false;
+        var skirt = ArtKit.Renderers(rig.Wear(CharacterRig.Pants, 2, kit.Outfits)!, includeInactive: false);
+        kit.Frames(1);
+        var cover = new SkirtCover(rig, skirt);
+        rig.Animator.Enabled = true;
+        rig.Animator.Play("Kick");
+        var worst = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            kit.Frames(2);
+            if (!follows)
+            {
+                rig.Bone(CharacterBones.SkirtL)!.LocalRotation = Quaternion.Identity;
+                rig.Bone(CharacterBones.SkirtR)!.LocalRotation = Quaternion.Identity;
+            }
+
+            worst = MathF.Max(worst, cover.WorstOutside());
+        }
+
+        Assert.True(cover.Covered > 20, $"{cover.Covered} leg points under the skirt");
+        Assert.Equal(caught, worst > SkinTolerance);
+    }
+
+    private static List<(int, int)> FindLooseCloth()
+    {
+        var content = ContentCatalog.LoadEmbedded();
+        var found = new List<(int, int)>();
+        foreach (var category in new[] { CharacterRig.Shirt, CharacterRig.Pants })
+        {
+            foreach (var item in content.Items(category))
+            {
+                if (SkirtCover.ShellOf(OutfitModelFactory.MeshFor(item)).Count > 0)
+                {
+                    found.Add((category, item.ID));
+                }
+            }
+        }
+
+        return found;
     }
 
     // Garment vertices lying on the skin at rest, each with its nearest body vertex and how far
@@ -179,7 +277,7 @@ public class ClipClearanceTests
         return a1 == b1 && a2 == b2 && MathF.Abs(aw - bw) < 0.15f || a1 == b2 && a2 == b1 && MathF.Abs(aw - (1 - bw)) < 0.15f;
     }
 
-    private static (Vector3[] Positions, Vector3[] Normals) Skinned(SkinnedMeshRenderer r)
+    public static (Vector3[] Positions, Vector3[] Normals) Skinned(SkinnedMeshRenderer r)
     {
         var mesh = r.Mesh!;
         var matrices = new Matrix4x4[Math.Max(1, mesh.BoneNames.Length)];

@@ -84,7 +84,7 @@ public sealed class CharacterClip : AnimationClip
         var hips = Hermite(_hips[kPrev], _hips[k0], _hips[k1], _hips[kNext], k0, k1, kPrev, kNext, s, span);
         foreach (var (helper, thigh) in _followers)
         {
-            pose.Rotations[helper] = Quaternion.Slerp(Quaternion.Identity, pose.Rotations[thigh], CharacterBones.SkirtFollow);
+            pose.Rotations[helper] = CharacterBones.SkirtHelper(pose.Rotations[thigh]);
         }
 
         // Keys stand on the floor, but the curve between two keys can swing a foot or a fallen

@@ -4,9 +4,11 @@ namespace RunwayRivals.Game;
 // and body, so a clip can stand on the floor, kneel or lie down without hand-tuned hip heights.
 public static class PoseMath
 {
-    // Round parts of the figure that can touch the floor: (bone, offset from the joint at rest, radius),
-    // and points around the feet's own sections, which roll onto their edges in a fall or a spin.
-    public static readonly IReadOnlyList<(string Bone, Vector3 Offset, float Radius)> Contacts = new[]
+    // Round parts of the figure that can touch the floor: (bone, offset from the joint at rest, radius,
+    // lift), points around the feet's own sections, which roll onto their edges in a fall or a spin,
+    // and the feet of heeled shoes. A heel stands the whole figure up by its lift, so its points may
+    // reach that much below the bare foot's floor.
+    public static readonly IReadOnlyList<(string Bone, Vector3 Offset, float Radius, float Lift)> Contacts = new (string, Vector3, float)[]
     {
         (CharacterBones.FootL, new Vector3(0, -0.035f, -0.024f), 0.012f),
         (CharacterBones.FootL, new Vector3(0, -0.074f, 0.112f), 0.008f),
@@ -25,9 +27,9 @@ public static class PoseMath
         (CharacterBones.LowerArmR, Vector3.Zero, 0.033f),
         (CharacterBones.FingerTipsL, new Vector3(0, -0.024f, 0), 0.009f),
         (CharacterBones.FingerTipsR, new Vector3(0, -0.024f, 0), 0.009f),
-    }.Concat(FootOutline(1)).Concat(FootOutline(-1)).ToArray();
+    }.Select(c => (c.Item1, c.Item2, c.Item3, 0f)).Concat(FootOutline(1)).Concat(FootOutline(-1)).ToArray();
 
-    private static IEnumerable<(string Bone, Vector3 Offset, float Radius)> FootOutline(float side)
+    private static IEnumerable<(string Bone, Vector3 Offset, float Radius, float Lift)> FootOutline(float side)
     {
         var bone = BodyShape.Side(CharacterBones.FootL, side);
         var joint = BodyShape.Joint(CharacterBones.FootL, side);
@@ -37,7 +39,7 @@ public static class PoseMath
             {
                 var a = k * MathF.PI / 4;
                 var p = new Vector3(joint.X + z * 0.12f * side + MathF.Sin(a) * w, y + MathF.Cos(a) * h, z);
-                yield return (bone, p - joint, 0);
+                yield return (bone, p - joint, 0, 0);
             }
         }
 
@@ -47,7 +49,24 @@ public static class PoseMath
             var z = BodyShape.Lerp(-0.055f, 0.16f, i / 6f);
             foreach (var across in new[] { -0.035f, 0.035f })
             {
-                yield return (bone, new Vector3(joint.X + z * 0.12f * side + across, 0, z) - joint, 0);
+                yield return (bone, new Vector3(joint.X + z * 0.12f * side + across, 0, z) - joint, 0, 0);
+            }
+        }
+
+        // In heels: the tip of each heel post and the sole of the foot tipped into the shoe, from
+        // the ball to the toes, which a heeled foot turned about the ankle swings lower than a flat one.
+        foreach (var lift in ShoeModels.HeelLifts)
+        {
+            var angle = FootPitch.Angle(lift);
+            yield return (bone, ShoeModels.PostFoot(side, lift) - joint, 0, lift);
+            for (var i = 0; i <= 4; i++)
+            {
+                var z = BodyShape.Lerp(FootPitch.BallZ - 0.02f, 0.16f, i / 4f);
+                foreach (var across in new[] { -0.035f, 0.035f })
+                {
+                    var sole = new Vector3(joint.X + z * 0.12f * side + across, 0, z);
+                    yield return (bone, FootPitch.Tip(sole, side, angle) - joint, 0, lift);
+                }
             }
         }
     }
@@ -75,11 +94,11 @@ public static class PoseMath
     public static float Clearance(RigSkeleton skeleton, ReadOnlySpan<Matrix4x4> world)
     {
         var lowest = float.MaxValue;
-        foreach (var (bone, offset, radius) in Contacts)
+        foreach (var (bone, offset, radius, lift) in Contacts)
         {
             var i = skeleton.IndexOf(bone);
             var p = Vector3.Transform(offset, world[i]);
-            lowest = MathF.Min(lowest, p.Y - radius);
+            lowest = MathF.Min(lowest, p.Y - radius + lift);
         }
 
         return lowest;

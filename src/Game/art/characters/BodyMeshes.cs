@@ -158,24 +158,22 @@ public static class BodyMeshes
         var b = new MeshBuilder(CharacterBones.Shared);
         var skeleton = CharacterBones.Shared;
 
+        // The trunk runs on up into the neck as one skin, so no line shows where the neck rises
+        // from the shoulders; the neck's top ends inside the head.
         b.BoneSelector = p => skeleton[BodyShape.TrunkBone(p.Y)];
-        b.Loft(TorsoRings(BodyShape.CrotchY, BodyShape.NeckBaseY, 0), TorsoSegments, capStart: true, capEnd: true);
+        var trunk = TorsoRings(BodyShape.CrotchY, BodyShape.NeckBaseY, 0);
+        trunk.AddRange(NeckProfile.Select(n => new LoftRing(new Vector3(0, n.Y, n.Z), n.RadiusX, n.RadiusZ)));
+        b.Loft(trunk, TorsoSegments, capStart: true, capEnd: true);
         b.BoneSelector = null;
-
-        b.UseBone(CharacterBones.Neck);
-        b.Capsule(new Vector3(0, 1.32f, -0.014f), new Vector3(0, 1.48f, -0.002f), 0.053f, 10, 2);
 
         foreach (var side in new[] { 1f, -1f })
         {
-            // A soft deltoid ball rounds the shoulder off where the arm leaves the trunk.
-            b.UseBone(BodyShape.Side(CharacterBones.UpperArmL, side));
-            var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
-            b.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0.0f, 0), new Vector3(0.047f, 0.046f, 0.045f), 10, 6);
 
-            // Rings close together around the joint, where the skin bends.
+            // Rings close together around the joint, where the skin bends. The upper arm starts in
+            // a round over its joint, which is the shoulder: one skin, with no ball set on it.
             var upperArm = BodyShape.UpperArm(side);
             var lowerArm = BodyShape.LowerArm(side);
-            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, false, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
+            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, true, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
                 lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
             var upperLeg = BodyShape.UpperLeg(side);
             var lowerLeg = BodyShape.LowerLeg(side);
@@ -214,6 +212,15 @@ public static class BodyMeshes
         body.BlendShapes.Add(new BlendShape(FootPitch.BlendShapeName, deltas, normals));
         body.MarkChanged();
     }
+
+    // The neck above the trunk's top: slim, a little deeper than wide, leaning forward to the head.
+    private static readonly BodyShape.Section[] NeckProfile =
+    {
+        new(1.382f, 0.054f, 0.05f, -0.011f),
+        new(1.41f, 0.0495f, 0.047f, -0.008f),
+        new(1.45f, 0.049f, 0.047f, -0.004f),
+        new(1.49f, 0.048f, 0.046f, 0.0f),
+    };
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from
     // a stiletto to a chunky sneaker fits under it; shoes call this with an ease to build the upper around the same shape.

@@ -36,8 +36,19 @@ public static class CharacterBones
     public const string SkirtL = "Skirt.L";
     public const string SkirtR = "Skirt.R";
 
-    // How much of the thigh's swing a skirt helper takes.
+    // How much of the thigh's swing a skirt helper takes in a small step, and how far in degrees
+    // it may lag a bigger swing (a kick, a high knee): past that it takes the rest of the swing,
+    // so the leg never leaves the skirt it started in.
     public const float SkirtFollow = 0.55f;
+    public const float SkirtLag = 1.5f;
+
+    // The turn of a skirt helper for the turn of its thigh.
+    public static Quaternion SkirtHelper(Quaternion thigh)
+    {
+        var degrees = 2 * MathF.Acos(Math.Clamp(MathF.Abs(thigh.W), 0, 1)) * 180 / MathF.PI;
+        var follow = degrees * (1 - SkirtFollow) > SkirtLag ? 1 - SkirtLag / degrees : SkirtFollow;
+        return Quaternion.Slerp(Quaternion.Identity, thigh, follow);
+    }
 
     // Tails of hair hung from the head at their ties: a ponytail at the crown's back and a pigtail
     // each side. No clip keys them either; the pose driver lets them lag the head and sway.
@@ -84,11 +95,21 @@ public static class CharacterBones
             string B(string name) => $"{name}.{side}";
             var x = side == "L" ? 1f : -1f;
             // The shoulder's top follows a raised arm part of the way; the arm itself stays whole,
-            // since it leaves the trunk from inside the deltoid.
+            // since it leaves the trunk from inside the round it starts in.
             s.Blends.Add(new JointBlend(s[B("UpperArm")], -1, new[] { s[Chest], s[B("Shoulder")] }, At(B("UpperArm")) + new Vector3(-0.01f * x, 0, 0), new Vector3(x, 0, 0), 0.04f, 0.06f, 0.4f));
             s.Blends.Add(new JointBlend(s[B("LowerArm")], s[B("UpperArm")], new[] { s[B("UpperArm")] }, At(B("LowerArm")), Along(B("UpperArm"), B("Hand")), 0.045f, 0.09f, 1));
             s.Blends.Add(new JointBlend(s[B("UpperLeg")], s[Hips], new[] { s[Hips] }, At(B("UpperLeg")), Along(B("UpperLeg"), B("LowerLeg")), 0.07f, 0.1f));
             s.Blends.Add(new JointBlend(s[B("LowerLeg")], s[B("UpperLeg")], new[] { s[B("UpperLeg")] }, At(B("LowerLeg")), Along(B("UpperLeg"), B("Foot")), 0.06f, 0.12f, 1));
+
+            // A skirt on its helper lets go of the hips gradually down from the hip joint, so the
+            // cloth over the hip bends with a kick instead of folding at one line. Only skirts
+            // hang on the helpers, so no skin is pulled by them.
+            s.Blends.Add(new JointBlend(s[B("Skirt")], s[Hips], Array.Empty<int>(), At(B("Skirt")) + new Vector3(0, 0.035f, 0), -up, 0.06f, 1.2f));
+
+            // And the two sides share the cloth down the middle, half each on the middle line, so
+            // a stride or a kick opens the skirt in a curve rather than tearing it at a seam.
+            var other = side == "L" ? "R" : "L";
+            s.Blends.Add(new JointBlend(s[$"Skirt.{other}"], -1, new[] { s[B("Skirt")] }, new Vector3(0, 0.6f, 0), new Vector3(-x, 0, 0), 0.02f, 2f, 0.5f));
         }
     }
 

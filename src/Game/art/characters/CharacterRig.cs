@@ -91,9 +91,10 @@ public sealed class CharacterRig : Component
         worn.Transform.LocalRotation = Quaternion.Identity;
         worn.Transform.LocalScale = Vector3.One;
         worn.GetComponent<updateAllrootbone>()?.UpdateAllBone(BoneRoot);
-        if (category is Shirt or Pants)
+        if (category is Shirt or Pants or Hair)
         {
-            // Gowns and long skirts reach the floor: in a kneel or a fall the hem lies on it.
+            // Gowns and long skirts reach the floor: in a kneel or a fall the hem lies on it, as a
+            // braid or long hair does when she lies on her back.
             var renderers = new List<SkinnedMeshRenderer>();
             worn.GetComponentsInChildren(renderers, includeInactive: true);
             foreach (var r in renderers)

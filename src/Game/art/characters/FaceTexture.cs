@@ -12,7 +12,7 @@ public static class FaceTexture
     // Where the features sit, in texture units; the head's centre is (0.5, 0.5).
     private const float EyeY = 0.565f;
     private const float EyeX = 0.168f;
-    private static readonly Vector2 EyeRadii = new(0.068f, 0.086f);
+    private static readonly Vector2 EyeRadii = new(0.073f, 0.092f);
 
     public static string SpriteName(CharacterLook look, int makeup) => $"face/{look.Name}/{makeup}";
 
@@ -38,7 +38,8 @@ public static class FaceTexture
         var blush = ArtColor.Mix(tone.Cheek, makeup.Blush, makeup.BlushAlpha);
         foreach (var side in new[] { -1f, 1f })
         {
-            c.Ellipse(new Vector2(0.5f + side * 0.228f, 0.672f), new Vector2(0.068f, 0.04f), blush.WithAlpha(0.6f + 0.4f * makeup.BlushAlpha), 0, 0.045f);
+            // Wide and soft, so the cheeks still glow pink from the show's seats.
+            c.Ellipse(new Vector2(0.5f + side * 0.232f, 0.675f), new Vector2(0.078f, 0.046f), blush.WithAlpha(0.75f + 0.25f * makeup.BlushAlpha), 0, 0.05f);
         }
 
         foreach (var side in new[] { -1f, 1f })
@@ -111,7 +112,7 @@ public static class FaceTexture
         // Strong enough to read from the show camera, soft at the brow.
         c.Ellipse(center + new Vector2(side * 0.008f, -0.054f), new Vector2(r.X * 1.4f, r.Y * 0.7f), makeup.Shadow.WithAlpha(MathF.Min(1, makeup.ShadowAlpha * 1.1f)), side * 0.15f, 0.035f);
         c.Ellipse(center + new Vector2(side * 0.05f, -0.046f), new Vector2(r.X * 0.65f, r.Y * 0.5f), makeup.ShadowOuter.WithAlpha(makeup.ShadowAlpha * 0.85f), side * 0.3f, 0.03f);
-        c.Curve(inner, top, outer, 0.012f, 0.02f + 0.006f * makeup.Lashes, liner);
+        c.Curve(inner, top, outer, 0.014f, 0.025f + 0.006f * makeup.Lashes, liner);
 
         var tip = outer + new Vector2(side * (0.018f + 0.016f * makeup.Lashes), -0.018f - (makeup.Wing ? 0.014f : 0));
         c.Line(outer, tip, 0.009f + 0.004f * makeup.Lashes, liner);
@@ -122,7 +123,7 @@ public static class FaceTexture
             var t = 0.93f - 0.1f * i;
             var b = (1 - t) * (1 - t) * inner + 2 * (1 - t) * t * top + t * t * outer;
             var dir = Vector2.Normalize(new Vector2(side * (1.6f - 0.35f * i), -1f));
-            c.Line(b, b + dir * (0.012f + 0.01f * makeup.Lashes), 0.006f, liner);
+            c.Line(b, b + dir * (0.016f + 0.011f * makeup.Lashes), 0.007f, liner);
         }
 
         // A faint lower lash line keeps the eye from floating.
@@ -145,17 +146,18 @@ public static class FaceTexture
         var lips = ArtColor.Mix(tone.Lips, makeup.Lips, makeup.LipsAlpha);
         var center = new Vector2(0.5f, 0.745f);
 
-        // Lower lip fuller than the upper, both a little wider than tall: a small, sweet pout.
-        c.Ellipse(center + new Vector2(0, 0.015f), new Vector2(0.047f, 0.023f), lips);
-        c.Ellipse(center + new Vector2(-0.017f, -0.004f), new Vector2(0.029f, 0.016f), ArtColor.Shade(lips, -0.08f), -0.2f);
-        c.Ellipse(center + new Vector2(0.017f, -0.004f), new Vector2(0.029f, 0.016f), ArtColor.Shade(lips, -0.08f), 0.2f);
+        // Lower lip fuller than the upper, both a little wider than tall: a sweet pout, full enough
+        // to read from the show's seats.
+        c.Ellipse(center + new Vector2(0, 0.017f), new Vector2(0.054f, 0.027f), lips);
+        c.Ellipse(center + new Vector2(-0.02f, -0.004f), new Vector2(0.033f, 0.018f), ArtColor.Shade(lips, -0.1f), -0.2f);
+        c.Ellipse(center + new Vector2(0.02f, -0.004f), new Vector2(0.033f, 0.018f), ArtColor.Shade(lips, -0.1f), 0.2f);
 
         // The smile line, turned up at the corners.
         var line = ArtColor.Shade(lips, -0.45f);
-        c.Curve(center + new Vector2(-0.052f, -0.003f), center + new Vector2(0, 0.017f), center + new Vector2(0.052f, -0.003f), 0.007f, 0.007f, line);
+        c.Curve(center + new Vector2(-0.058f, -0.004f), center + new Vector2(0, 0.019f), center + new Vector2(0.058f, -0.004f), 0.008f, 0.008f, line);
 
         // Gloss on the lower lip.
-        c.Ellipse(center + new Vector2(0.009f, 0.019f), new Vector2(0.013f, 0.005f), Color.White.WithAlpha(0.55f), 0, 0.004f);
+        c.Ellipse(center + new Vector2(0.01f, 0.022f), new Vector2(0.015f, 0.006f), Color.White.WithAlpha(0.6f), 0, 0.004f);
     }
 
     private static void Sparkle(TextureCanvas c, Vector2 p, float r, Color color)

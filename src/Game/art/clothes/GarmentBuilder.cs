@@ -115,7 +115,7 @@ public sealed class GarmentBuilder
                 var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
                 var saved = B.Bone;
                 B.Bone = B.BoneOf(upper.Bone);
-                B.Ellipsoid(shoulder + new Vector3(-0.008f * side, 0, 0), new Vector3(0.047f, 0.046f, 0.045f) + new Vector3(ease * 0.8f), segments, 6, -20, 90);
+                B.Ellipsoid(shoulder + BodyShape.DeltoidOffset * new Vector3(side, 1, 1), BodyShape.DeltoidRadii + new Vector3(ease * 0.8f), segments, 6, -20, 90);
                 B.Bone = saved;
             }
 
@@ -152,18 +152,19 @@ public sealed class GarmentBuilder
     }
 
     // A skirt from the waist down: (height, half width, half depth) sections top to bottom.
-    // Full skirts hang from the hips alone (the legs stay inside); narrow ones split below the
-    // hips between the skirt helpers, which follow the thighs halfway, while the seams at the
-    // centre front and back hang from the hips so a stride folds the cloth on both sides.
+    // Short ruffles hang from the hips alone; skirts over the legs split below the hips between
+    // the skirt helpers, which follow the thighs, sharing the cloth down the centre front and back
+    // so a stride or a kick opens it in a curve. One that stands out from the waist keeps its
+    // shape there instead of hugging the hips.
     public void Skirt(IReadOnlyList<(float Y, float RX, float RZ)> sections, bool followLegs, Func<float, float, float>? shape = null,
-        int segments = 22, bool lining = true, float frontZ = 0.004f)
+        int segments = 22, bool lining = true, float frontZ = 0.004f, bool standsOut = false)
     {
         // Over the hips a narrow skirt hugs the body, so any top's hem falls over it rather than
         // through it; full skirts stand out from the waist and take the top tucked in.
         var rings = sections.Select(s =>
         {
             var body = BodyShape.TorsoAt(s.Y);
-            var hug = followLegs && s.Y >= 0.93f;
+            var hug = followLegs && !standsOut && s.Y >= 0.93f;
             return new LoftRing(new Vector3(0, s.Y, hug ? body.Z : frontZ), hug ? MathF.Min(s.RX, body.RadiusX + 0.007f) : s.RX, hug ? MathF.Min(s.RZ, body.RadiusZ + 0.007f) : s.RZ)
             {
                 Shape = shape is null ? null : theta => shape(s.Y, theta),
@@ -173,8 +174,10 @@ public sealed class GarmentBuilder
         var hips = skeleton[CharacterBones.Hips];
         var left = skeleton[CharacterBones.SkirtL];
         var right = skeleton[CharacterBones.SkirtR];
+        // Each side of a skirt that follows the legs hangs on the helper of its side, which lets go
+        // of the hips gradually below the hip joint and shares the middle with the other side.
         B.BoneSelector = followLegs
-            ? p => p.Y > 0.86f || MathF.Abs(p.X) < 0.004f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X > 0 ? left : right
+            ? p => p.Y > BodyShape.HipsTop - 0.02f ? (p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips) : p.X >= 0 ? left : right
             : p => p.Y > BodyShape.HipsTop ? skeleton[BodyShape.TrunkBone(p.Y)] : hips;
         B.Loft(rings, segments);
         if (lining)

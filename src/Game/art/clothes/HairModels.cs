@@ -81,13 +81,15 @@ public static class HairModels
 
         if (fringe != 0)
         {
-            // Bangs: a thin shell over the forehead, deepest just off centre, cut into soft points.
-            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 24, 3, t =>
+            // Bangs: a thin shell over the forehead, deepest just off centre, combed into rounded
+            // locks that each end in a point.
+            Func<float, float, float> locks = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * (1 + 0.014f * MathF.Pow(MathF.Cos(theta * 7), 2));
+            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 48, 3, t =>
             {
                 var w = MathF.Max(0, MathF.Cos((t - 3.3f) * 1.15f));
-                var points = 4 * MathF.Abs(MathF.Sin(t * 12));
+                var points = 9 * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 7)));
                 return 62 - (62 - fringe) * MathF.Pow(w, 0.6f) + points * w;
-            }, relief, false, 62);
+            }, locks, false, 62);
             if (colour is { } fc)
             {
                 g.Solid(fc, Bangs);
@@ -116,7 +118,7 @@ public static class HairModels
         var down = Poses.Smooth(84 - lat, 0, 30);
         var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
         var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
-        return 1 + 0.01f * ridges * down - 0.014f * parting;
+        return 1 + 0.016f * ridges * down - 0.016f * parting;
     }
 
     // The same comb lines in the colour: darker between strands and in the parting.
@@ -134,58 +136,69 @@ public static class HairModels
 
     private static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
 
-    // Hair falling from the head to a length: an open sheet around the sides and back of the head
-    // that leaves the face clear; long hair carries on behind the shoulders. Waves ripple it,
-    // volume puffs it out, curlIn turns the ends under.
-    private static void Curtain(GarmentBuilder g, float bottom, float ease, float waves = 0, float volume = 0, float curlIn = 0.012f, int segments = 22, Func<float, Color>? tint = null)
+    // Hair falling from the head to a length: one mane from the crown over the sides and back of
+    // the head that leaves the face clear; long hair carries on down behind the shoulders. Waves
+    // ripple it, volume puffs it out, curlIn turns the ends under.
+    private static void Curtain(GarmentBuilder g, float bottom, float ease, float waves = 0, float volume = 0, float curlIn = 0.012f, Func<float, Color>? tint = null, float capEase = 0.018f)
     {
-        Func<float, float>? Wave(float y) => waves == 0 ? null : theta => 1 + waves * MathF.Sin(theta * 9 + y * 38);
-        MeshColor? Tint(float y) => tint is null ? null : ArtColor.ToMesh(tint(y));
-
-        // Around the head: the gap over the face narrows a little towards the jaw.
-        var head = new List<LoftRing>();
-        var headBottom = MathF.Max(bottom, 1.45f);
-        foreach (var (y, grow) in new[] { (C.Y + 0.04f, 0f), (C.Y - 0.03f, 0.5f), (C.Y - 0.08f, 0.8f), (headBottom + 0.012f, 1f), (headBottom, 1f) })
-        {
-            var r = new Vector3(R.X + ease + volume * grow, 0, R.Z + ease + volume * grow * 0.6f);
-            var under = bottom >= 1.45f && y == headBottom ? curlIn : 0;
-            head.Add(new LoftRing(new Vector3(0, y, C.Z - 0.01f * grow), r.X - under, r.Z - under) { Shape = Wave(y), Color = Tint(y) });
-        }
-
-        const float face = 0.92f;
-        Sheet(g, head, segments, MathF.PI + face, MathF.Tau - 2 * face);
-        if (bottom >= 1.45f)
-        {
-            return;
-        }
-
-        // Down the back, over the shoulders' back edge.
-        var back = new List<LoftRing>();
-        foreach (var y in new[] { 1.47f, 1.4f, 1.32f, 1.22f, 1.12f, 1.02f }.Where(y => y > bottom + 0.02f).Append(bottom + 0.012f).Append(bottom))
-        {
-            var end = y == bottom ? curlIn : 0;
-            var (centre, rx, rz) = Fall(y, ease, volume);
-            var wave = Wave(y);
-            back.Add(new LoftRing(centre, rx - end, rz - end) { Shape = theta => (wave?.Invoke(theta) ?? 1) * Lobes(theta, y), Color = Tint(y) });
-        }
-
-        const float sides = 1.75f;
         Draped(g, () =>
         {
-            Sheet(g, back, segments, -sides, 2 * sides, 22);
+            g.Fabric(() => HairMane.Build(g, bottom, ease, MathF.Max(capEase, 0.017f), waves, volume, curlIn, tint));
             if (bottom < 1.3f)
             {
                 Locks(g, bottom, ease, volume, waves, tint);
             }
         });
+        if (bottom >= 1.45f)
+        {
+            return;
+        }
 
         // Two locks falling in front of the shoulders frame the face.
         foreach (var side in new[] { 1f, -1f })
         {
-            var top = new Vector3(side * (R.X * 0.78f + volume), 1.5f, C.Z + 0.06f);
-            var path = new List<Vector3> { top, top + new Vector3(side * 0.02f, -0.08f, 0.0f), new Vector3(side * (0.15f + volume), 1.32f, 0.07f), new Vector3(side * (0.15f + volume), MathF.Max(bottom + 0.05f, 1.12f), 0.08f) };
-            Tail(g, path, 0.03f + volume * 0.4f, 0.5f, tint is null ? null : t => tint(BodyShape.Lerp(1.5f, 1.12f, t)), waves);
+            FrontLock(g, side, MathF.Max(bottom + 0.05f, 1.12f), ease, volume, waves, tint);
         }
+    }
+
+    // A lock that comes out from under the hair at the temple, falls past the cheek and in front of
+    // the shoulder, and tapers to a point: flat across the way it lies (along the cheek, then
+    // across the chest) and rounded in its thickness.
+    private static void FrontLock(GarmentBuilder g, float side, float end, float ease, float volume, float waves, Func<float, Color>? tint)
+    {
+        // Where the lock lies at a height: against the temple and the cheek, then out over the
+        // front of the shoulder and down the chest.
+        (float X, float Z) At(float y)
+        {
+            var k = Poses.Smooth(1.5f - y, 0, 0.16f);
+            var under = Poses.Smooth(y, 1.55f, 1.6f) * 0.03f;
+            return (BodyShape.Lerp(R.X + ease - 0.002f - under, 0.158f + volume, k), BodyShape.Lerp(0.075f, 0.088f, k));
+        }
+
+        // It starts inside the hair on the head, so no end of it shows there.
+        const int count = 8;
+        const float top = 1.61f;
+        var rings = new List<LoftRing>();
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / (count - 1);
+            var y = BodyShape.Lerp(top, end, t);
+            var (x, z) = At(y);
+            var size = (0.4f + 0.6f * Poses.Smooth(t, 0, 0.22f)) * (1 - 0.6f * t) * (i == count - 1 ? 0.2f : 1);
+            // Beside the face the lock's width runs front to back; on the chest, across it.
+            var onChest = Poses.Smooth(1.46f - y, 0, 0.1f);
+            var width = (0.036f + volume * 0.3f) * size;
+            var thick = 0.018f * size;
+            var wiggle = waves * 0.35f * MathF.Sin(t * 7);
+            rings.Add(new LoftRing(new Vector3(side * (x + wiggle), y, z), BodyShape.Lerp(thick, width, onChest), BodyShape.Lerp(width, thick, onChest))
+            {
+                Color = tint is null ? null : ArtColor.ToMesh(tint(y)),
+            });
+        }
+
+        var start = g.B.Here;
+        g.Fabric(() => g.B.Loft(rings, 10, capStart: true, capEnd: true));
+        g.B.Recolor(start, BodyMeshes.Shine);
     }
 
     // The fall of long hair down the back at a height: the ring the sheet and its locks follow.
@@ -196,10 +209,6 @@ public static class HairModels
             BodyShape.Lerp(R.Z + ease + volume * 0.6f, 0.125f + volume * 0.5f, k));
     }
 
-    // Soft ridges across the fall, a little out of step down its length, so the sheet under the
-    // locks is bunched hair and not a board.
-    private static float Lobes(float theta, float y) => 1 + 0.03f * MathF.Pow(MathF.Abs(MathF.Sin(theta * 4.5f + y * 6)), 0.7f);
-
     // Locks lying over the fall, ending at different lengths: longest down the middle, shorter
     // towards the shoulders and every other one a layer higher, so the ends read as cut in layers.
     private static void Locks(GarmentBuilder g, float bottom, float ease, float volume, float waves, Func<float, Color>? tint)
@@ -207,7 +216,7 @@ public static class HairModels
         // Few and coarse: a doll in a crowd can afford only a few hundred triangles for them.
         const int count = 7;
         const float spread = 1.45f;
-        const float top = 1.425f;
+        const float top = 1.47f;
         for (var i = 0; i < count; i++)
         {
             var a = -spread + 2 * spread * i / (count - 1);
@@ -221,13 +230,15 @@ public static class HairModels
             var radial = new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
             var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             var rings = new List<LoftRing>();
-            const int steps = 4;
+            const int steps = 5;
             for (var j = 0; j <= steps; j++)
             {
                 var t = (float)j / steps;
-                var y = BodyShape.Lerp(top, end, t);
+                // Each lock rises out of the mane, some higher than others, rather than all
+                // starting on it in a line.
+                var y = BodyShape.Lerp(top - 0.04f * (i * 3 % 4), end, t);
                 var (centre, rx, rz) = Fall(y, ease, volume);
-                var lift = 0.011f + waves * 0.2f;
+                var lift = BodyShape.Lerp(-0.01f, 0.011f + waves * 0.2f, Poses.Smooth(t, 0, 0.3f));
                 var wiggle = (waves + 0.006f) * 0.35f * MathF.Sin(y * 30 + i * 1.7f);
                 var at = centre + new Vector3(radial.X * (rx + lift), 0, radial.Z * (rz + lift)) + across * wiggle;
                 var width = 0.036f * (1 - 0.55f * t) * (j == steps ? 0.4f : 1);
@@ -262,46 +273,36 @@ public static class HairModels
         }
     }
 
-    // A loft as an open sheet with a darker inner face, so it has thickness from every side.
-    private static void Sheet(GarmentBuilder g, List<LoftRing> rings, int segments, float arcStart, float arcLength, int fewest = 28)
-    {
-        var start = g.B.Here;
-        segments = Math.Max(segments, fewest);
-        g.Fabric(() =>
-        {
-            g.B.Loft(rings, segments, arcStart: arcStart, arcLength: arcLength);
-            var inner = rings.Select(r => new LoftRing(r.Center, r.RadiusX - 0.007f, r.RadiusZ - 0.007f) { Shape = r.Shape, Color = r.Color is { } c ? Darker(c) : null }).ToList();
-            g.B.Loft(inner, segments, inward: true, arcStart: arcStart, arcLength: arcLength);
-        });
-        g.B.Recolor(start, StrandShade);
-    }
-
-    private static MeshColor Darker(MeshColor c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
-
     private static void Tie(GarmentBuilder g, Vector3 at, Vector3 axis, float radius, Color colour) =>
         g.Solid(colour, () => g.B.Torus(at, axis, radius, radius * 0.32f, 12, 5));
 
-    // A tapering tube down a path of points: ponytails, pigtails, braids.
+    // A tapering tail down a path of points: ponytails, pigtails. It swells out of its tie, is
+    // gathered into rounded locks that twist a little down its length, and tapers to a point.
     private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0)
     {
         var rings = new List<LoftRing>();
         for (var i = 0; i < path.Count; i++)
         {
             var t = (float)i / (path.Count - 1);
-            var r = radius * (1 - (1 - tip) * t) * (1 + 0.15f * MathF.Sin(t * Pi));
+            // Gathered as narrow as the tie at the top, so no end of it shows there.
+            var gathered = 0.55f + 0.45f * Poses.Smooth(t, 0, 0.16f);
+            var r = radius * gathered * (1 - (1 - tip) * t) * (1 + 0.3f * MathF.Sin(MathF.Min(1, t * 2.2f) * Pi) * (1 - t));
             if (i == path.Count - 1)
             {
-                r *= 0.4f;
+                r *= 0.3f;
             }
 
+            var twist = t * 1.6f;
             rings.Add(new LoftRing(path[i], r, r * 0.85f)
             {
                 Color = tint is null ? null : ArtColor.ToMesh(tint(t)),
-                Shape = waves == 0 ? null : theta => 1 + waves * MathF.Sin(theta * 6 + t * 12),
+                Shape = theta => (1 + waves * MathF.Sin(theta * 6 + t * 12)) * (1 + 0.12f * MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + twist)), 0.7f) * MathF.Min(1, t * 4)),
             });
         }
 
-        g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+        var start = g.B.Here;
+        g.Fabric(() => g.B.Loft(rings, 16, capStart: true, capEnd: true));
+        g.B.Recolor(start, (p, c) => BodyMeshes.Shine(p + new Vector3(0, 0.04f, 0), c));
     }
 
     // Hangs a part on one bone whatever its height: a tail swings from its tie as a whole.
@@ -387,7 +388,7 @@ public static class HairModels
     private static void Bob(GarmentBuilder g)
     {
         Cap(g, 0.02f, 10, fringe: 5);
-        Curtain(g, 1.47f, 0.028f, curlIn: 0.018f);
+        Curtain(g, 1.47f, 0.028f, curlIn: 0.018f, capEase: 0.02f);
         if (g.Item.pattern == "pearls")
         {
             for (var i = 0; i <= 12; i++)
@@ -438,7 +439,7 @@ public static class HairModels
         var candy = g.Item.pattern == "ombre";
         Func<float, Color>? tint = candy ? y => ArtColor.Mix(g.Main, g.Accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
         Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
-        Curtain(g, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint);
+        Curtain(g, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint, capEase: 0.03f);
         if (g.Item.pattern == "flowers")
         {
             for (var i = 0; i < 9; i++)
@@ -524,7 +525,7 @@ public static class HairModels
     private static void Shag(GarmentBuilder g)
     {
         Cap(g, 0.022f, 12, relief: Bumps(0.03f, 7), fringe: 6);
-        Curtain(g, 1.44f, 0.034f, waves: 0.03f, volume: 0.01f, curlIn: -0.01f);
+        Curtain(g, 1.44f, 0.034f, waves: 0.03f, volume: 0.01f, curlIn: -0.01f, capEase: 0.022f);
     }
 
     private static void Pigtails(GarmentBuilder g)

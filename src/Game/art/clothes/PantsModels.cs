@@ -280,12 +280,12 @@ public static class PantsModels
         g.Fabric(() => g.Skirt(new[]
         {
             (1.06f, 0.124f, 0.093f), (1.0f, 0.2f, 0.16f), (0.9f, 0.32f, 0.28f), (0.7f, 0.42f, 0.38f), (0.4f, 0.47f, 0.43f), (0.04f, 0.5f, 0.46f),
-        }, followLegs: false, shape: (y, theta) => 1 + 0.025f * MathF.Sin(theta * 10) * Poses.Smooth(0.9f - y, 0, 0.4f), segments: 36));
+        }, followLegs: true, shape: (y, theta) => 1 + 0.025f * MathF.Sin(theta * 10) * Poses.Smooth(0.9f - y, 0, 0.4f), segments: 36, standsOut: true));
         // A shorter overskirt of lighter tulle catches the light.
         g.Solid(ArtColor.Mix(g.Main, GarmentBuilder.White, 0.45f), () => g.Skirt(new[]
         {
             (1.0f, 0.21f, 0.17f), (0.9f, 0.335f, 0.295f), (0.7f, 0.44f, 0.4f), (0.5f, 0.475f, 0.435f),
-        }, followLegs: false, shape: (y, theta) => 1 + 0.05f * MathF.Sin(theta * 7) * Poses.Smooth(0.8f - y, 0, 0.3f), segments: 36, lining: false));
+        }, followLegs: true, shape: (y, theta) => 1 + 0.05f * MathF.Sin(theta * 7) * Poses.Smooth(0.8f - y, 0, 0.3f), segments: 36, lining: false, standsOut: true));
         Waistband(g, 1.055f, 0.008f, g.Accent, 0.024f);
     }
 }

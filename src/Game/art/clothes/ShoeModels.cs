@@ -10,10 +10,15 @@ public static class ShoeModels
     // kitten heel on a short one; everything else stands flat.
     public static float HeelHeight(CatalogueItem item) => item.style switch
     {
-        "heel" => item.pattern == "bow" ? 0.022f : FootPitch.FullLift,
+        "heel" => item.pattern == "bow" ? KittenLift : FootPitch.FullLift,
         "strappy" => FootPitch.FullLift,
         _ => 0,
     };
+
+    public const float KittenLift = 0.022f;
+
+    // Every lift a shoe stands the figure up by.
+    public static IReadOnlyList<float> HeelLifts { get; } = new[] { KittenLift, FootPitch.FullLift };
 
     // While one heeled shoe is built: its lift and foot angle, and the heels it asked for, which
     // are set under the tipped foot once the rest of the shoe has been tipped with it.
@@ -158,9 +163,8 @@ public static class ShoeModels
 
     private static void BuildPost(GarmentBuilder g, float side, float top, float bottom, Color colour, bool faceted)
     {
-        var x = X(side) - 0.004f * side;
-        var a = FootPitch.Tip(new Vector3(x, UnderY(-0.038f) + 0.006f, -0.04f), side, _angle);
-        var b = new Vector3(a.X, -_lift, a.Z - 0.008f - _lift * 0.1f);
+        var a = PostTop(side, _angle);
+        var b = PostFoot(side, _lift);
         void Post() => g.B.Cylinder(a, b, top, bottom, 8, caps: true);
         g.On(BodyShape.Side(FootL, side), () =>
         {
@@ -173,6 +177,19 @@ public static class ShoeModels
                 g.Solid(colour, Post);
             }
         });
+    }
+
+    // Where a heel post leaves the raised heel of a foot tipped by an angle.
+    private static Vector3 PostTop(float side, float angle) =>
+        FootPitch.Tip(new Vector3(X(side) - 0.004f * side, UnderY(-0.038f) + 0.006f, -0.04f), side, angle);
+
+    // Where a heel post of a lift meets the floor, in the shoe's rest space: the floor lies the
+    // lift below the bare foot's, since the whole figure stands up by it. The pose driver keeps
+    // this point out of the floor too, so a heel strike or a pointed foot never drives it in.
+    public static Vector3 PostFoot(float side, float lift)
+    {
+        var a = PostTop(side, FootPitch.Angle(lift));
+        return new Vector3(a.X, -lift, a.Z - 0.008f - lift * 0.1f);
     }
 
     // A shaft up the leg from the ankle: 'from' is how far up the shin (0 the knee) or into the thigh (negative).

@@ -53,13 +53,22 @@ public sealed class GamePlayWarmUp : Component
     private static IEnumerable<Action<SceneObject>> Steps()
     {
         var items = DataUserIngame.Content.ItemTable;
+        // Every floor's picture, drawn on the worker meanwhile: a level's floor is the first thing its walk shows.
+        yield return _ =>
+        {
+            for (int floor = 1; floor <= FloorLooks.Count; floor++)
+            {
+                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+            }
+        };
+
         OutfitModelFactory? outfits = null;
         for (int category = 0; category < 5; category++)
         {
             for (int id = 0; id < (items.ListOf(category)?.Count ?? 0); id++)
             {
                 int c = category, i = id;
-                yield return holder => (outfits ??= new OutfitModelFactory(holder, items)).Template(c, i);
+                yield return holder => PrefetchTextures((outfits ??= new OutfitModelFactory(holder, items)).Template(c, i));
             }
         }
 
@@ -85,6 +94,8 @@ public sealed class GamePlayWarmUp : Component
 
         // With every piece cached the whole stage costs only its objects; building it once here
         // readies what the pieces above do not reach (judges, plates, effects).
+        // The pictures of the stage pieces (painted walls, screens, posters) are the slowest of all.
+        yield return PrefetchTextures;
         yield return _ => BodyMeshes.Body();
         yield return _ => BodyMeshes.BaseLayer();
         yield return _ => BodyMeshes.Head();
@@ -92,17 +103,33 @@ public sealed class GamePlayWarmUp : Component
         foreach (var look in new[] { CharacterLook.Player, CharacterLook.Boss })
         {
             yield return _ => BodyMeshes.HairCap(look);
-            yield return _ => CharacterMaterials.SkinSet(look.Tone, items);
+            yield return _ => CharacterMaterials.SkinSet(look.Tone, items).ForEach(m => RenderServices.PrefetchTexture?.Invoke(m));
             for (int makeup = 0; makeup < MakeupLook.Count; makeup++)
             {
                 int m = makeup;
-                yield return _ => CharacterMaterials.Face(look, MakeupLook.ForId(m));
+                yield return _ => RenderServices.PrefetchTexture?.Invoke(CharacterMaterials.Face(look, MakeupLook.ForId(m)));
             }
         }
 
         yield return holder => StageFactory.Build(holder, floor: 1, backdrop: 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
+        yield return PrefetchTextures;
+    }
+
+    private static void PrefetchTextures(SceneObject? root)
+    {
+        if (root is null || RenderServices.PrefetchTexture is not { } prefetch)
+        {
+            return;
+        }
+
+        var renderers = new List<Renderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            prefetch(r.Material);
+        }
     }
 
     protected override void Update()

@@ -7,8 +7,8 @@ namespace RunwayRivals.Game;
 // the models, the stage pieces and the two characters go into their caches a piece per step under a
 // hidden root whose components never wake, so the first "GamePlay" build only puts up objects
 // instead of stalling its first frame on geometry. The sounds, pure number crunching (the music
-// alone is a tenth of a second and more), are synthesised on a worker thread meanwhile. Nothing
-// built here is kept but the caches.
+// alone is a tenth of a second and more), are synthesised on a worker thread meanwhile, and the
+// animation clips are made on another. Nothing built here is kept but the caches.
 public sealed class GamePlayWarmUp : Component
 {
     private readonly List<Action<SceneObject>> _steps = new();
@@ -23,6 +23,9 @@ public sealed class GamePlayWarmUp : Component
 
     /// <summary>The sounds being synthesised off the main thread; a clip asked for sooner waits for its own.</summary>
     public Task? Sounds { get; private set; }
+
+    /// <summary>The animation clips being made off the main thread; the first character waits for them.</summary>
+    public Task? Clips { get; private set; }
 
     public int StepCount => _steps.Count;
 
@@ -44,6 +47,8 @@ public sealed class GamePlayWarmUp : Component
         // The bank builds each clip once, behind a lock of its own, so the scene's sound manager
         // asking for a clip meanwhile gets the same clip.
         warmUp.Sounds = Task.Run(SoundBank.Shared.Preload);
+        // So are the characters' animation clips, made once per process behind a lock of their own.
+        warmUp.Clips = Task.Run(() => CharacterAnimations.Controller(AnimationRole.Standard));
         return warmUp;
     }
 

@@ -3,9 +3,9 @@ namespace RunwayRivals.Engine.Rendering;
 /// <summary>
 /// Tells which UI graphics are being scaled right now (a pop-in, a pulse, a panel's entrance) and
 /// at which scale to rasterise them meanwhile. A graphic in motion is drawn from a picture made at
-/// the next step up a ladder of quarter octaves and shrunk a little on the way, so a tween reuses a
-/// few pictures instead of rasterising glyphs, corners and sprites afresh every frame; once it
-/// stands still it is drawn at its exact size again.
+/// a step of a ladder of quarter octaves, so a tween reuses a few pictures instead of rasterising
+/// glyphs, corners and sprites afresh every frame; once it stands still it is drawn at its exact
+/// size again. Asking twice in one frame gives the same answer.
 /// </summary>
 public sealed class ScaleMotion
 {
@@ -13,9 +13,12 @@ public sealed class ScaleMotion
     private const float Still = 1e-4f;
     private const int ForgetFrames = 300;
 
-    private readonly Dictionary<object, (float Scale, int Frame)> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Seen> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new();
     private int _frame;
+
+    // The scale a graphic had in the last frame it was asked about, and in the one before.
+    private readonly record struct Seen(float Scale, int Frame, float Before, int FrameBefore);
 
     /// <summary>How many graphics are remembered (for tests).</summary>
     public int Count => _seen.Count;
@@ -37,20 +40,27 @@ public sealed class ScaleMotion
     /// </summary>
     public float RasterScale(object graphic, float scale)
     {
-        bool moving = _seen.TryGetValue(graphic, out var last) && last.Frame >= _frame - 1 && MathF.Abs(last.Scale - scale) > Still;
-        _seen[graphic] = (scale, _frame);
+        bool known = _seen.TryGetValue(graphic, out var seen);
+        seen = known && seen.Frame == _frame
+            ? seen with { Scale = scale }
+            : new Seen(scale, _frame, seen.Scale, known ? seen.Frame : int.MinValue);
+        _seen[graphic] = seen;
+        bool moving = seen.FrameBefore == _frame - 1 && MathF.Abs(seen.Before - scale) > Still;
         return moving ? Step(scale) : scale;
     }
 
     /// <summary>
-    /// The smallest step of the ladder (powers of 2^(1/4), one of them 1) at or above
-    /// <paramref name="scale"/>: a picture made there is shrunk by less than a fifth to fit.
+    /// The step of the ladder (powers of 2^(1/4), one of them 1) for <paramref name="scale"/>: the
+    /// next one up below 1, so a picture is shrunk by less than a fifth to fit; the next one down
+    /// above 1, so an overshoot past the resting size (a pop-in, a pulse) reuses the resting
+    /// picture or one a step below it, stretched by less than a fifth for the moment it lasts.
     /// </summary>
     public static float Step(float scale)
     {
         if (!(scale > 0) || float.IsInfinity(scale)) return scale;
-        // The small allowance keeps a scale a rounding error above a step on that step.
-        float steps = MathF.Ceiling(MathF.Log2(scale) * StepsPerOctave - 1e-3f);
+        // The small allowance keeps a scale a rounding error off a step on that step.
+        float exact = MathF.Log2(scale) * StepsPerOctave;
+        float steps = scale <= 1 ? MathF.Ceiling(exact - 1e-3f) : MathF.Floor(exact + 1e-3f);
         return MathF.Pow(2, steps / StepsPerOctave);
     }
 }

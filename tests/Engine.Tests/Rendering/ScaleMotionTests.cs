@@ -8,18 +8,21 @@ public class ScaleMotionTests
     [InlineData(1f, 1f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(2f, 2f)]
-    // Just above a step stays on it: a tween's rounding error is no new picture.
+    // A rounding error off a step stays on it: no new picture.
     [InlineData(1.00001f, 1f)]
+    [InlineData(0.99999f, 1f)]
     [InlineData(0.85f, 1f)]
     [InlineData(0.8f, 0.8409f)]
-    [InlineData(1.1f, 1.1892f)]
     [InlineData(0.05f, 0.0526f)]
-    public void A_scale_rounds_up_to_the_next_quarter_octave(float scale, float step)
+    // Past the resting size a pop-in's overshoot keeps the resting picture.
+    [InlineData(1.1f, 1f)]
+    [InlineData(1.25f, 1.1892f)]
+    public void A_scale_rounds_towards_the_resting_size_to_a_quarter_octave(float scale, float step)
     {
-        Assert.Equal(step, ScaleMotion.Step(scale), 3);
-        Assert.True(ScaleMotion.Step(scale) >= scale * 0.9999f);
-        // Never more than a fifth bigger than what shows, so shrinking it keeps it sharp.
-        Assert.True(ScaleMotion.Step(scale) < scale * 1.19f + 1e-3f);
+        float s = ScaleMotion.Step(scale);
+        Assert.Equal(step, s, 3);
+        // Never more than a fifth off what shows, so the picture stays sharp.
+        Assert.InRange(scale / s, 1 / 1.19f - 1e-3f, 1.19f + 1e-3f);
     }
 
     [Theory]
@@ -47,10 +50,26 @@ public class ScaleMotionTests
         }
 
         Assert.Equal(
-            [0.05f, ScaleMotion.Step(0.3f), ScaleMotion.Step(0.8f), ScaleMotion.Step(1.1f), 1f, 1f],
+            [0.05f, ScaleMotion.Step(0.3f), ScaleMotion.Step(0.8f), 1f, 1f, 1f],
             seen.Select(x => x.PopIn));
         // Standing at a scale other than 1 is no motion: it keeps its exact pictures.
         Assert.All(seen, x => Assert.Equal(0.8f, x.Resting));
+    }
+
+    [Fact]
+    public void Asking_again_in_the_same_frame_gives_the_same_answer()
+    {
+        var motion = new ScaleMotion();
+        var button = new object();
+        motion.BeginFrame();
+        motion.RasterScale(button, 0.2f);
+        motion.BeginFrame();
+        // The painter asks once while it prepares the frame's pictures and once while it draws.
+        Assert.Equal(ScaleMotion.Step(0.6f), motion.RasterScale(button, 0.6f));
+        Assert.Equal(ScaleMotion.Step(0.6f), motion.RasterScale(button, 0.6f));
+        motion.BeginFrame();
+        Assert.Equal(0.6f, motion.RasterScale(button, 0.6f));
+        Assert.Equal(0.6f, motion.RasterScale(button, 0.6f));
     }
 
     [Fact]

@@ -158,6 +158,7 @@ public sealed class RaylibHost : IHost, IDisposable
         RL.ClearBackground(new Color(14, 10, 22, 255));
         if (!view.IsVisible) return;
         var painter = ScenePainter;
+        _ui.Prepare(_ctx, view, dt, painter != null ? _ctx.Cameras.State : null);
         _ui.PaintBackground(view, sceneBehind: painter != null);
         if (painter != null)
         {

@@ -35,6 +35,7 @@ internal sealed class UiPainter : IDisposable
     private readonly Dictionary<Text, TextLayoutEntry> _layouts = new();
     private readonly List<Text> _stale = new();
     private int _frame;
+    private bool _prepared;
 
     // Per item: logical to window pixels, with the press squash about the button's centre.
     private Letterbox _view;
@@ -89,12 +90,16 @@ internal sealed class UiPainter : IDisposable
         var c0 = view.ToWindow(Vector2.Zero);
         var c1 = view.ToWindow(new Vector2(Screen.LogicalWidth, Screen.LogicalHeight));
         _quads.SetClip(c0.X, c0.Y, c1.X, c1.Y);
-        Rlgl.DisableBackfaceCulling();
-        // The 3D pass left its depth buffer: each text is tested against it at its own depth, so a
-        // pillar in front hides a sign's letters, and writes none itself.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
+        bool draw = !_quads.Discard;
+        if (draw)
+        {
+            Rlgl.DisableBackfaceCulling();
+            // The 3D pass left its depth buffer: each text is tested against it at its own depth, so a
+            // pillar in front hides a sign's letters, and writes none itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
         var screen = ctx.Screen.Size;
         float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         for (int i = 0; i < texts.Count; i++)
@@ -109,8 +114,9 @@ internal sealed class UiPainter : IDisposable
             _quads.Depth = WindowDepth(p.Z - WorldTextLift, camera);
             DrawWorldText(t, view.ToWindow(new Vector2(p.X, p.Y)), em * view.Scale);
         }
-        Rlgl.DrawRenderBatchActive();
         _quads.Depth = float.NaN;
+        if (!draw) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -197,15 +203,42 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies everything the frame's UI and world texts will show (glyphs, corners, sprites) before
+    /// the 3D pass is sent. A picture put into the atlas while the software driver still draws the
+    /// scene waits for all of that drawing to end first, which at the large window size made each
+    /// new glyph cost milliseconds; put in before, it costs only its own making.
+    /// </summary>
+    public void Prepare(EngineContext ctx, Letterbox view, float realDelta, CameraState? camera)
+    {
+        _quads.Discard = true;
+        try
+        {
+            if (camera is { } c) PaintWorldTexts(ctx, view, c);
+            Paint(ctx, view, realDelta);
+        }
+        finally
+        {
+            _quads.Discard = false;
+        }
+        _prepared = view.IsVisible;
+    }
+
     public void Paint(EngineContext ctx, Letterbox view, float realDelta)
     {
-        _frame++;
         _view = view;
         _quads.BeginFrame();
         if (!view.IsVisible) return;
-        _press.Update(ctx.Time.UnscaledTime, realDelta);
-        _motion.BeginFrame();
-        Rlgl.DisableBackfaceCulling();
+        // The frame's state moves on once, in whichever pass comes first.
+        if (!_prepared)
+        {
+            _frame++;
+            _press.Update(ctx.Time.UnscaledTime, realDelta);
+            _motion.BeginFrame();
+        }
+        _prepared = false;
+        bool draw = !_quads.Discard;
+        if (draw) Rlgl.DisableBackfaceCulling();
         var items = ctx.Ui.DrawList();
         for (int i = 0; i < items.Count; i++)
         {
@@ -213,6 +246,7 @@ internal sealed class UiPainter : IDisposable
             if (item.Alpha <= 0.002f || item.Rect.Width <= 0 || item.Rect.Height <= 0) continue;
             DrawItem(item);
         }
+        if (!draw) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (_frame % 300 == 0) PruneLayouts();
@@ -240,7 +274,7 @@ internal sealed class UiPainter : IDisposable
         _quads.SetRotation(rotation, ToPx(pivot));
 
         bool radial = g is Image { Fill: ImageFill.Radial, FillAmount: < 1 };
-        bool scissor = (_quads.Rotated || radial) && !Inside(item.Rect, clip, rotation);
+        bool scissor = (_quads.Rotated || radial) && !Inside(item.Rect, clip, rotation) && !_quads.Discard;
         if (scissor)
         {
             Rlgl.DrawRenderBatchActive();

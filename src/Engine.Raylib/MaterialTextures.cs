@@ -8,7 +8,10 @@ namespace RunwayRivals.Engine.Raylib;
 /// <summary>
 /// Textures of materials, drawn from the sprite library once at their natural size (capped) and
 /// kept on the GPU with mipmaps, repeating so fabric prints can tile. A sprite registered again
-/// is uploaded again; an unknown name draws untextured and is reported once.
+/// is uploaded again; an unknown name draws untextured and is reported once. A texture can be
+/// asked for ahead (<see cref="Prefetch"/>): its picture, the costly part (a painted wall takes a
+/// few hundred milliseconds), is then drawn on a worker thread, one picture after another, and only
+/// the upload is left for the frame that first shows it.
 /// </summary>
 internal sealed unsafe class MaterialTextures : IDisposable
 {
@@ -18,6 +21,8 @@ internal sealed unsafe class MaterialTextures : IDisposable
     private readonly GameLog? _log;
     private readonly Dictionary<string, (Texture2D Texture, int Revision)> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Task<SpriteImage?> Picture, int Revision)> _drawing = new(StringComparer.Ordinal);
+    private Task _lastDrawing = Task.CompletedTask;
 
     public MaterialTextures(SpriteLibrary library, GameLog? log)
     {
@@ -42,12 +47,15 @@ internal sealed unsafe class MaterialTextures : IDisposable
             RL.UnloadTexture(hit.Texture);
             _textures.Remove(name);
         }
-        float k = MathF.Min(1, MaxSide / (float)Math.Max(w, h));
-        int tw = Math.Max(1, (int)MathF.Round(w * k)), th = Math.Max(1, (int)MathF.Round(h * k));
+        var (tw, th) = TextureSize(w, h);
         SpriteImage? image;
         try
         {
-            image = _library.Render(name, tw, th);
+            // Drawn ahead: only the upload is left. One still waiting its turn on the worker is
+            // drawn here as it always was, rather than waited for behind the others.
+            image = _drawing.Remove(name, out var drawing) && drawing.Revision == revision && drawing.Picture.IsCompleted
+                ? drawing.Picture.GetAwaiter().GetResult()
+                : _library.Render(name, tw, th);
         }
         catch (Exception e)
         {
@@ -62,6 +70,30 @@ internal sealed unsafe class MaterialTextures : IDisposable
         var texture = Upload(image);
         _textures[name] = (texture, revision);
         return texture.Id;
+    }
+
+    /// <summary>
+    /// Starts drawing the picture of a texture not made yet on the worker, so its first draw only
+    /// uploads it; nothing for a texture already made or on its way, or an unknown name.
+    /// </summary>
+    public void Prefetch(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || _textures.ContainsKey(name) || _drawing.ContainsKey(name)) return;
+        if (!_library.TryGetInfo(name, out int w, out int h, out _)) return;
+        var (tw, th) = TextureSize(w, h);
+        var draw = _library.DrawingOf(name, tw, th, out int revision);
+        if (draw == null) return;
+        // One after another: the pictures wait their turn rather than crowd the cores the software
+        // driver draws the frames with.
+        var picture = _lastDrawing.ContinueWith(_ => draw(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _lastDrawing = picture;
+        _drawing[name] = (picture, revision);
+    }
+
+    private static (int Width, int Height) TextureSize(int w, int h)
+    {
+        float k = MathF.Min(1, MaxSide / (float)Math.Max(w, h));
+        return (Math.Max(1, (int)MathF.Round(w * k)), Math.Max(1, (int)MathF.Round(h * k)));
     }
 
     private static Texture2D Upload(SpriteImage image)
@@ -80,6 +112,8 @@ internal sealed unsafe class MaterialTextures : IDisposable
 
     public void Dispose()
     {
+        // A picture still being drawn is let finish on its own; nothing of it reaches the GPU.
+        _drawing.Clear();
         foreach (var (texture, _) in _textures.Values)
             if (texture.Id != 0) RL.UnloadTexture(texture);
         _textures.Clear();

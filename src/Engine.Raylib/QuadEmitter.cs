@@ -21,6 +21,12 @@ internal sealed class QuadEmitter
 
     public int QuadCount { get; private set; }
 
+    /// <summary>
+    /// While true nothing reaches raylib: a pass that only readies the pictures its quads would
+    /// show (see <see cref="UiPainter.Prepare"/>).
+    /// </summary>
+    public bool Discard { get; set; }
+
     public void BeginFrame() => QuadCount = 0;
 
     public void SetClip(float x0, float y0, float x1, float y1) => (_clipX0, _clipY0, _clipX1, _clipY1) = (x0, y0, x1, y1);
@@ -47,7 +53,7 @@ internal sealed class QuadEmitter
     /// <summary>A quad from (x0,y0) to (x1,y1) showing texels (u0,v0)-(u1,v1), coloured top to bottom.</summary>
     public void Quad(int page, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color top, Color bottom)
     {
-        if (x1 <= x0 || y1 <= y0) return;
+        if (x1 <= x0 || y1 <= y0 || Discard) return;
         if (!_rotated)
         {
             if (x1 <= _clipX0 || x0 >= _clipX1 || y1 <= _clipY0 || y0 >= _clipY1) return;
@@ -84,6 +90,7 @@ internal sealed class QuadEmitter
     /// <summary>A triangle with its own texture coordinates; sent as a quad with a repeated corner to stay in the same batch.</summary>
     public void Triangle(int page, Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, Color color)
     {
+        if (Discard) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(Atlas.TextureId(page));
         Rlgl.Begin((int)DrawMode.Quads);

@@ -28,6 +28,8 @@ public sealed class RaylibHost : IHost, IDisposable
     private bool _canReadBack;
     private bool _drawnOnce;
     private bool _disposed;
+    private int _scenesOpened;
+    private int _prefetchedAt;
 
     /// <summary>Opens the window (and the audio device); the first frame runs in <see cref="Run"/>.</summary>
     public RaylibHost(EngineContext ctx, RaylibHostOptions? options = null)
@@ -62,8 +64,8 @@ public sealed class RaylibHost : IHost, IDisposable
             _parts = new FramePartLog();
             _parts.PartEnded += (part, stats) => _ctx.Log.Event("fps", $"part={part} {stats.ToLogFields()}");
             _parts.SceneBuilt += (scene, ms) => _ctx.Log.Event("load", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"scene={scene} ms={ms:0.00}"));
-            _ctx.Scenes.SceneOpened += OnSceneOpened;
         }
+        _ctx.Scenes.SceneOpened += OnSceneOpened;
         View = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         ctx.Screen.PixelScale = View.Scale;
 
@@ -104,6 +106,13 @@ public sealed class RaylibHost : IHost, IDisposable
             _input.Poll(_ctx.Input, View);
             _ctx.RunOneFrame(dt);
             _audio?.Update();
+            // A scene just built: the textures of everything in it, seen yet or not, start being
+            // drawn now, so the first frames of its walk do not stall on them one by one.
+            if (_scenesOpened != _prefetchedAt && ScenePainter is SceneRenderer renderer)
+            {
+                _prefetchedAt = _scenesOpened;
+                renderer.PrefetchTextures(_ctx.Renderers.All);
+            }
 
             RL.BeginDrawing();
             DrawFrame(dt);
@@ -137,7 +146,11 @@ public sealed class RaylibHost : IHost, IDisposable
         _parts?.End();
     }
 
-    private void OnSceneOpened(Scenes.Scene scene) => _builtThisFrame = scene.Name;
+    private void OnSceneOpened(Scenes.Scene scene)
+    {
+        _builtThisFrame = scene.Name;
+        _scenesOpened++;
+    }
 
     private void DrawFrame(float dt)
     {
@@ -145,6 +158,7 @@ public sealed class RaylibHost : IHost, IDisposable
         RL.ClearBackground(new Color(14, 10, 22, 255));
         if (!view.IsVisible) return;
         var painter = ScenePainter;
+        _ui.Prepare(_ctx, view, dt, painter != null ? _ctx.Cameras.State : null);
         _ui.PaintBackground(view, sceneBehind: painter != null);
         if (painter != null)
         {
@@ -257,7 +271,7 @@ public sealed class RaylibHost : IHost, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (_parts != null) _ctx.Scenes.SceneOpened -= OnSceneOpened;
+        _ctx.Scenes.SceneOpened -= OnSceneOpened;
         if (_audio != null)
         {
             if (ReferenceEquals(_ctx.Audio, _audio)) _ctx.Audio = new SilentAudioOutput();

@@ -154,6 +154,15 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         if (_frame % 120 == 0) PruneLonelySkins();
     }
 
+    /// <summary>Starts drawing the textures of <paramref name="renderers"/> not made yet, off the main thread, before their first frame needs them.</summary>
+    public void PrefetchTextures(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++) _textures.Prefetch(renderers[i].Material?.Texture);
+    }
+
+    /// <summary>The same for one material.</summary>
+    public void PrefetchTexture(Material? material) => _textures.Prefetch(material?.Texture);
+
     // ---- pictures -----------------------------------------------------------------------------
 
     /// <summary>The live scene from <paramref name="camera"/> as a PNG, rendered off screen; the render target is freed again at once.</summary>

@@ -31,14 +31,21 @@ internal sealed class UiPainter : IDisposable
     private readonly ShapeCache _shapes;
     private readonly SpriteCache _sprites;
     private readonly PressFeedback _press = new();
+    private readonly ScaleMotion _motion = new();
     private readonly Dictionary<Text, TextLayoutEntry> _layouts = new();
     private readonly List<Text> _stale = new();
     private int _frame;
+    private bool _prepared;
 
     // Per item: logical to window pixels, with the press squash about the button's centre.
     private Letterbox _view;
     private Vector2 _pressCentre;
     private float _pressScale = 1;
+
+    // Per item: the scale its pictures are rasterised at, and whether that differs from the scale
+    // it is drawn at (while a tween scales it).
+    private float _rasterScale = 1;
+    private bool _scaling;
 
     public UiPainter(UiFonts fonts, SpriteLibrary sprites, GameLog log)
     {
@@ -83,12 +90,16 @@ internal sealed class UiPainter : IDisposable
         var c0 = view.ToWindow(Vector2.Zero);
         var c1 = view.ToWindow(new Vector2(Screen.LogicalWidth, Screen.LogicalHeight));
         _quads.SetClip(c0.X, c0.Y, c1.X, c1.Y);
-        Rlgl.DisableBackfaceCulling();
-        // The 3D pass left its depth buffer: each text is tested against it at its own depth, so a
-        // pillar in front hides a sign's letters, and writes none itself.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
+        bool draw = !_quads.Discard;
+        if (draw)
+        {
+            Rlgl.DisableBackfaceCulling();
+            // The 3D pass left its depth buffer: each text is tested against it at its own depth, so a
+            // pillar in front hides a sign's letters, and writes none itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
         var screen = ctx.Screen.Size;
         float tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         for (int i = 0; i < texts.Count; i++)
@@ -103,8 +114,9 @@ internal sealed class UiPainter : IDisposable
             _quads.Depth = WindowDepth(p.Z - WorldTextLift, camera);
             DrawWorldText(t, view.ToWindow(new Vector2(p.X, p.Y)), em * view.Scale);
         }
-        Rlgl.DrawRenderBatchActive();
         _quads.Depth = float.NaN;
+        if (!draw) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -191,14 +203,42 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies everything the frame's UI and world texts will show (glyphs, corners, sprites) before
+    /// the 3D pass is sent. A picture put into the atlas while the software driver still draws the
+    /// scene waits for all of that drawing to end first, which at the large window size made each
+    /// new glyph cost milliseconds; put in before, it costs only its own making.
+    /// </summary>
+    public void Prepare(EngineContext ctx, Letterbox view, float realDelta, CameraState? camera)
+    {
+        _quads.Discard = true;
+        try
+        {
+            if (camera is { } c) PaintWorldTexts(ctx, view, c);
+            Paint(ctx, view, realDelta);
+        }
+        finally
+        {
+            _quads.Discard = false;
+        }
+        _prepared = view.IsVisible;
+    }
+
     public void Paint(EngineContext ctx, Letterbox view, float realDelta)
     {
-        _frame++;
         _view = view;
         _quads.BeginFrame();
         if (!view.IsVisible) return;
-        _press.Update(ctx.Time.UnscaledTime, realDelta);
-        Rlgl.DisableBackfaceCulling();
+        // The frame's state moves on once, in whichever pass comes first.
+        if (!_prepared)
+        {
+            _frame++;
+            _press.Update(ctx.Time.UnscaledTime, realDelta);
+            _motion.BeginFrame();
+        }
+        _prepared = false;
+        bool draw = !_quads.Discard;
+        if (draw) Rlgl.DisableBackfaceCulling();
         var items = ctx.Ui.DrawList();
         for (int i = 0; i < items.Count; i++)
         {
@@ -206,6 +246,7 @@ internal sealed class UiPainter : IDisposable
             if (item.Alpha <= 0.002f || item.Rect.Width <= 0 || item.Rect.Height <= 0) continue;
             DrawItem(item);
         }
+        if (!draw) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (_frame % 300 == 0) PruneLayouts();
@@ -216,6 +257,8 @@ internal sealed class UiPainter : IDisposable
         var g = item.Graphic;
         _pressScale = _press.ScaleFor(g.SceneObject, out var button, out float darken);
         _pressCentre = button?.SceneObject.GetComponent<RectTransform>() is { } brt ? brt.WorldRect.Center : item.Rect.Center;
+        _rasterScale = item.Scale > 1e-4f ? _motion.RasterScale(g, item.Scale) : item.Scale;
+        _scaling = _rasterScale != item.Scale;
 
         // Clip to the scroll viewport (if any) and always to the logical screen, so nothing spills into the bars.
         var clip = new UiRect(0, 0, Screen.LogicalWidth, Screen.LogicalHeight);
@@ -231,7 +274,7 @@ internal sealed class UiPainter : IDisposable
         _quads.SetRotation(rotation, ToPx(pivot));
 
         bool radial = g is Image { Fill: ImageFill.Radial, FillAmount: < 1 };
-        bool scissor = (_quads.Rotated || radial) && !Inside(item.Rect, clip, rotation);
+        bool scissor = (_quads.Rotated || radial) && !Inside(item.Rect, clip, rotation) && !_quads.Discard;
         if (scissor)
         {
             Rlgl.DrawRenderBatchActive();
@@ -294,8 +337,10 @@ internal sealed class UiPainter : IDisposable
             y0 += (h - fh) / 2;
             (w, h) = (fw, fh);
         }
-        // Rendered at the size it shows at without the press squash, so a press never re-renders it.
-        int bw = SpriteCache.Bucket(w / _pressScale), bh = SpriteCache.Bucket(h / _pressScale);
+        // Rendered at the size it shows at without the press squash, so a press never re-renders it,
+        // and while a tween scales it, at the step of its scale (see ScaleMotion).
+        float rest = _scaling ? _rasterScale / item.Scale : 1;
+        int bw = SpriteCache.Bucket(w / _pressScale * rest), bh = SpriteCache.Bucket(h / _pressScale * rest);
         if (!_sprites.TryGet(name, bw, bh, out var region)) return;
         if (Snap)
         {
@@ -406,16 +451,19 @@ internal sealed class UiPainter : IDisposable
         }
         float w = x1 - x0, h = y1 - y0;
         if (w < 0.5f || h < 0.5f) return;
-        int radius = (int)MathF.Min(MathF.Round(image.CornerRadius * item.Scale * ppu), MathF.Floor(MathF.Min(w, h) / 2));
+        // Corners, rings and shadows are rasterised at the item's raster scale and drawn k times that size.
+        float rs = _rasterScale;
+        float k = _scaling ? item.Scale / rs : 1;
+        int radius = (int)MathF.Min(MathF.Round(image.CornerRadius * rs * ppu), MathF.Floor(MathF.Min(w, h) / k / 2));
         radius = Math.Max(0, radius);
         float groupAlpha = GroupAlpha(item);
 
         if (image.Shadow)
         {
-            int blur = Math.Max(2, (int)MathF.Round(ShadowBlur * item.Scale * ppu));
+            int blur = Math.Max(2, (int)MathF.Round(ShadowBlur * rs * ppu));
             float dy = ShadowOffset * item.Scale * ppu;
             var shadow = new RlColor((byte)40, (byte)20, (byte)60, (byte)Math.Clamp((int)(ShadowAlpha * groupAlpha * 255), 0, 255));
-            NineSlice(_shapes.Get(radius, 0, blur), x0, y0 + dy, x1, y1 + dy, shadow, shadow, y0 + dy, y1 + dy);
+            NineSlice(_shapes.Get(radius, 0, blur), x0, y0 + dy, x1, y1 + dy, shadow, shadow, y0 + dy, y1 + dy, k);
         }
 
         var bottom = image.GradientBottom is { } gb ? ToRl(gb, gb.A * groupAlpha, darken) : colour;
@@ -450,28 +498,31 @@ internal sealed class UiPainter : IDisposable
                 var white = _atlas.White;
                 _quads.Quad(white.Page, x0, y0, x1, y1, white.U0, white.V0, white.U1, white.V1, colour, bottom);
             }
-            else NineSlice(_shapes.Get(radius, 0, 0), x0, y0, x1, y1, colour, bottom, y0, y1);
+            else NineSlice(_shapes.Get(radius, 0, 0), x0, y0, x1, y1, colour, bottom, y0, y1, k);
         }
 
         if (image.Outline is { } outline && image.OutlineWidth > 0)
         {
-            int ring = Math.Max(1, (int)MathF.Round(image.OutlineWidth * item.Scale * ppu));
+            int ring = Math.Max(1, (int)MathF.Round(image.OutlineWidth * rs * ppu));
             var oc = ToRl(outline, outline.A * groupAlpha, darken);
-            NineSlice(_shapes.Get(radius, ring, 0), x0, y0, x1, y1, oc, oc, y0, y1);
+            NineSlice(_shapes.Get(radius, ring, 0), x0, y0, x1, y1, oc, oc, y0, y1, k);
         }
 
         if (clipped) _quads.SetClip(saved.X0, saved.Y0, saved.X1, saved.Y1);
     }
 
-    /// <summary>Draws a nine-slice shape whose edge is the rectangle, coloured by a vertical gradient over gy0..gy1.</summary>
-    private void NineSlice(ShapeEntry e, float x0, float y0, float x1, float y1, RlColor top, RlColor bottom, float gy0, float gy1)
+    /// <summary>
+    /// Draws a nine-slice shape whose edge is the rectangle, coloured by a vertical gradient over
+    /// gy0..gy1; its corners drawn <paramref name="k"/> times their rasterised size.
+    /// </summary>
+    private void NineSlice(ShapeEntry e, float x0, float y0, float x1, float y1, RlColor top, RlColor bottom, float gy0, float gy1, float k = 1)
     {
         var r = e.Region;
         if (r.Width == 0) return;
-        float pad = e.Pad;
+        float pad = e.Pad * k;
         float X0 = x0 - pad, X1 = x1 + pad, Y0 = y0 - pad, Y1 = y1 + pad;
         int c = e.Corner;
-        float cx = MathF.Min(c, (X1 - X0) / 2), cy = MathF.Min(c, (Y1 - Y0) / 2);
+        float cx = MathF.Min(c * k, (X1 - X0) / 2), cy = MathF.Min(c * k, (Y1 - Y0) / 2);
         Span<float> xs = [X0, X0 + cx, X1 - cx, X1];
         Span<float> ys = [Y0, Y0 + cy, Y1 - cy, Y1];
         Span<float> us = [r.U(0), r.U(c), r.U(c + 0.5f), r.U(c + 0.5f), r.U(c + 1), r.U(2 * c + 1)];
@@ -512,22 +563,26 @@ internal sealed class UiPainter : IDisposable
         float fs = layout.FontSize * s;
         float emPx = fs * PxPerUnit;
         if (emPx < 2) return;
-        int pixelHeight = GlyphCache.BucketPixelHeight(fs * _view.Scale * face.PixelHeightPerEm);
+        // Glyphs are rasterised at the raster scale (the item's own unless a tween scales it) and drawn k times that.
+        float rs = _scaling && item.Scale > 1e-4f ? _rasterScale : s;
+        int pixelHeight = GlyphCache.BucketPixelHeight(layout.FontSize * rs * _view.Scale * face.PixelHeightPerEm);
         float k = emPx / (pixelHeight / face.PixelHeightPerEm);
-        bool exact = Snap && MathF.Abs(k - 1) < 0.035f;
+        bool exact = !_scaling && Snap && MathF.Abs(k - 1) < 0.035f;
         if (exact) k = 1;
+        // How much an outline grows on screen from its rasterised radius.
+        float outlineScale = _scaling ? k : _pressScale;
 
         if (text.Shadow)
         {
-            int outlinePx = text.Outline.HasValue ? Math.Clamp((int)MathF.Round(text.OutlineWidth * s * _view.Scale), 1, GlyphCache.MaxOutline) : 0;
+            int outlinePx = text.Outline.HasValue ? Math.Clamp((int)MathF.Round(text.OutlineWidth * rs * _view.Scale), 1, GlyphCache.MaxOutline) : 0;
             if (outlinePx > 0)
             {
                 // Under an outline the shadow is a solid, darker copy of the outline dropped a little:
                 // the chunky raised look of game titles. Being opaque, neighbouring glyphs' copies
                 // overlap without the dark spots a translucent shadow would leave.
                 var ec = ToRl(text.Outline!.Value.Scale(0.62f), text.Outline.Value.A * groupAlpha, darken);
-                var drop = new Vector2(0, MathF.Max(1, MathF.Round(emPx * 0.06f + outlinePx * _pressScale * 0.4f)));
-                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, drop, GlyphCache.OutlineStyle(outlinePx), ec, outlinePx * _pressScale);
+                var drop = new Vector2(0, MathF.Max(1, MathF.Round(emPx * 0.06f + outlinePx * outlineScale * 0.4f)));
+                DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, drop, GlyphCache.OutlineStyle(outlinePx), ec, outlinePx * outlineScale);
             }
             else
             {
@@ -538,9 +593,9 @@ internal sealed class UiPainter : IDisposable
         }
         if (text.Outline is { } outline && text.OutlineWidth > 0)
         {
-            int radius = Math.Clamp((int)MathF.Round(text.OutlineWidth * s * _view.Scale), 1, GlyphCache.MaxOutline);
+            int radius = Math.Clamp((int)MathF.Round(text.OutlineWidth * rs * _view.Scale), 1, GlyphCache.MaxOutline);
             var oc = ToRl(outline, outline.A * groupAlpha, darken);
-            DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, Vector2.Zero, GlyphCache.OutlineStyle(radius), oc, radius * _pressScale);
+            DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, Vector2.Zero, GlyphCache.OutlineStyle(radius), oc, radius * outlineScale);
         }
         DrawTextPass(text, item.Rect, layout, s, fs, pixelHeight, k, exact, Vector2.Zero, GlyphCache.StylePlain, ToRl(text.Color, item.Alpha, darken), 0);
     }

@@ -26,6 +26,7 @@ public static class DesktopRunner
         host.ScenePainter = renderer;
         RenderServices.Photos = renderer;
         RenderServices.Icons = new RaylibIconBaker(renderer);
+        RenderServices.PrefetchTexture = renderer.PrefetchTexture;
         PhotoCapture.Renderer = (camera, width, height) => renderer.RenderRgba(camera, width, height);
         try
         {

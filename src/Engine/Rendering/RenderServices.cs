@@ -24,6 +24,12 @@ public static class RenderServices
         set => _icons = value;
     }
 
+    /// <summary>
+    /// Starts making a material's texture before its first draw (the desktop renderer draws the
+    /// picture on a worker thread); null while nothing draws.
+    /// </summary>
+    public static Action<Material?>? PrefetchTexture { get; set; }
+
     /// <summary>True while a host that really draws is installed.</summary>
     public static bool CanDraw => Photos is not HeadlessPhotoRenderer;
 
@@ -32,5 +38,6 @@ public static class RenderServices
     {
         _photos = null;
         _icons = null;
+        PrefetchTexture = null;
     }
 }

@@ -66,9 +66,27 @@ public sealed class SpriteLibrary
 
     /// <summary>The picture at a pixel size, or null for an unknown name.</summary>
     /// <exception cref="InvalidOperationException">A generator returned nothing or the wrong size.</exception>
-    public SpriteImage? Render(string name, int width, int height)
+    public SpriteImage? Render(string name, int width, int height) =>
+        _entries.TryGetValue(name, out var e) ? Draw(name, e, width, height) : null;
+
+    /// <summary>
+    /// The drawing of the picture as registered now, to run later and on another thread (a
+    /// generator is a pure function of its size); null for an unknown name. What
+    /// <paramref name="revision"/> says tells whether the drawing is still current when it is done.
+    /// </summary>
+    public Func<SpriteImage?>? DrawingOf(string name, int width, int height, out int revision)
     {
-        if (!_entries.TryGetValue(name, out var e)) return null;
+        if (!_entries.TryGetValue(name, out var e))
+        {
+            revision = 0;
+            return null;
+        }
+        revision = e.Revision;
+        return () => Draw(name, e, width, height);
+    }
+
+    private static SpriteImage Draw(string name, SpriteEntry e, int width, int height)
+    {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         if (e.Image != null)

@@ -3,18 +3,29 @@ using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
 
-// Builds the battle scene's art and sounds ahead, a piece per step, while the start-up screen waits for its
-// two seconds: the sounds, the models, the stage pieces and the two characters go into their caches under a
+// Builds the battle scene's art and sounds ahead while the start-up screen waits for its two seconds:
+// the models, the stage pieces and the two characters go into their caches a piece per step under a
 // hidden root whose components never wake, so the first "GamePlay" build only puts up objects
-// instead of stalling its first frame on geometry. Nothing built here is kept but the caches.
+// instead of stalling its first frame on geometry. The sounds, pure number crunching (the music
+// alone is a tenth of a second and more), are synthesised on a worker thread meanwhile, and the
+// animation clips are made on another. Nothing built here is kept but the caches.
 public sealed class GamePlayWarmUp : Component
 {
     private readonly List<Action<SceneObject>> _steps = new();
     private SceneObject _holder = null!;
     private int _next;
 
-    /// <summary>Wall-clock milliseconds a frame may spend before it stops for the next (at least one step a frame).</summary>
+    /// <summary>
+    /// Wall-clock milliseconds a frame may spend before it stops for the next; the frame's time
+    /// shared with the icon baking (<see cref="StartupFrameBudget"/>) ends it sooner.
+    /// </summary>
     public double BudgetMs { get; set; } = 6;
+
+    /// <summary>The sounds being synthesised off the main thread; a clip asked for sooner waits for its own.</summary>
+    public Task? Sounds { get; private set; }
+
+    /// <summary>The animation clips being made off the main thread; the first character waits for them.</summary>
+    public Task? Clips { get; private set; }
 
     public int StepCount => _steps.Count;
 
@@ -33,26 +44,37 @@ public sealed class GamePlayWarmUp : Component
         warmUp._holder = scene.Create("WarmUpPieces", root);
         warmUp._holder.SetActive(false);
         warmUp._steps.AddRange(Steps());
+        // The bank builds each clip once, behind a lock of its own, so the scene's sound manager
+        // asking for a clip meanwhile gets the same clip.
+        warmUp.Sounds = Task.Run(SoundBank.Shared.Preload);
+        // So are the characters' animation clips, made once per process behind a lock of their own.
+        warmUp.Clips = Task.Run(() => CharacterAnimations.Controller(AnimationRole.Standard));
         return warmUp;
     }
 
     // The pieces the battle scene asks its factories for, in the order it asks, cut where a step
-    // is about one frame's worth of work.
+    // is a few milliseconds of work: the outfits item by item, the characters' body parts and
+    // faces before the characters themselves.
     private static IEnumerable<Action<SceneObject>> Steps()
     {
-        // The sound manager of the scene synthesises every clip it holds as it wakes; the music
-        // alone is most of a load.
-        foreach (string name in SoundNames.All)
-        {
-            yield return _ => SoundBank.Shared.Get(name);
-        }
-
         var items = DataUserIngame.Content.ItemTable;
+        // Every floor's picture, drawn on the worker meanwhile: a level's floor is the first thing its walk shows.
+        yield return _ =>
+        {
+            for (int floor = 1; floor <= FloorLooks.Count; floor++)
+            {
+                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+            }
+        };
+
         OutfitModelFactory? outfits = null;
         for (int category = 0; category < 5; category++)
         {
-            int c = category;
-            yield return holder => (outfits ??= new OutfitModelFactory(holder, items)).Templates(c);
+            for (int id = 0; id < (items.ListOf(category)?.Count ?? 0); id++)
+            {
+                int c = category, i = id;
+                yield return holder => PrefetchTextures((outfits ??= new OutfitModelFactory(holder, items)).Template(c, i));
+            }
         }
 
         yield return holder => EffectFactory.HitEffects(holder);
@@ -77,22 +99,52 @@ public sealed class GamePlayWarmUp : Component
 
         // With every piece cached the whole stage costs only its objects; building it once here
         // readies what the pieces above do not reach (judges, plates, effects).
+        // The pictures of the stage pieces (painted walls, screens, posters) are the slowest of all.
+        yield return PrefetchTextures;
+        yield return _ => BodyMeshes.Body();
+        yield return _ => BodyMeshes.BaseLayer();
+        yield return _ => BodyMeshes.Head();
+        yield return _ => BodyMeshes.Hands();
+        foreach (var look in new[] { CharacterLook.Player, CharacterLook.Boss })
+        {
+            yield return _ => BodyMeshes.HairCap(look);
+            yield return _ => CharacterMaterials.SkinSet(look.Tone, items).ForEach(m => RenderServices.PrefetchTexture?.Invoke(m));
+            for (int makeup = 0; makeup < MakeupLook.Count; makeup++)
+            {
+                int m = makeup;
+                yield return _ => RenderServices.PrefetchTexture?.Invoke(CharacterMaterials.Face(look, MakeupLook.ForId(m)));
+            }
+        }
+
         yield return holder => StageFactory.Build(holder, floor: 1, backdrop: 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
+        yield return PrefetchTextures;
+    }
+
+    private static void PrefetchTextures(SceneObject? root)
+    {
+        if (root is null || RenderServices.PrefetchTexture is not { } prefetch)
+        {
+            return;
+        }
+
+        var renderers = new List<Renderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            prefetch(r.Material);
+        }
     }
 
     protected override void Update()
     {
         long started = Stopwatch.GetTimestamp();
-        for (int n = 0; !IsDone; n++)
+        long frame = Context.Time.FrameCount;
+        while (!IsDone && StartupFrameBudget.Shared.MayStart(frame) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BudgetMs)
         {
-            if (n > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs)
-            {
-                break;
-            }
-
             var step = _steps[_next++];
+            long stepStarted = Stopwatch.GetTimestamp();
             try
             {
                 step(_holder);
@@ -101,6 +153,10 @@ public sealed class GamePlayWarmUp : Component
             {
                 // A piece that fails here fails again, and is reported, when the scene builds it.
                 Context.Log.Debug($"warm-up step {_next} failed: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                StartupFrameBudget.Shared.Spent(frame, stepStarted);
             }
         }
 

@@ -47,18 +47,23 @@ public sealed class IconBakery : Component
     protected override void Update()
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long frame = Context.Time.FrameCount;
         for (int n = 0; n < PerFrame && !IsDone; n++)
         {
-            if (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs)
+            // The frame's time for work made ahead is shared with the battle scene's warm-up.
+            if (!StartupFrameBudget.Shared.MayStart(frame) || (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs))
             {
                 break;
             }
 
             var (c, id) = _queue[_next++];
+            long iconStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             if (ItemIconSet.Bake(_baker, _outfits, c, id))
             {
                 _baked++;
             }
+
+            StartupFrameBudget.Shared.Spent(frame, iconStarted);
         }
 
         if (IsDone)

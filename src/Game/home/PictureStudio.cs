@@ -10,6 +10,11 @@ public sealed class PictureStudio : Component
 {
     public const int Size = 256;
 
+    // Frames the studio waits after its scene opens or the bakery ends: the first frames of a
+    // scene carry its components' start and first draws, and a picture (tens of milliseconds)
+    // on top of them would be the longest frames of the visit.
+    private const int QuietFrames = 30;
+
     private readonly Queue<PictureOrder> _orders = new();
     private readonly Dictionary<CharacterLook, CharacterRig> _models = new();
     private OutfitModelFactory? _outfits;
@@ -60,7 +65,7 @@ public sealed class PictureStudio : Component
             return;
         }
 
-        if (_orders.Count == 0 || ++_quietFrames < 2)
+        if (_orders.Count == 0 || ++_quietFrames < QuietFrames)
         {
             return;
         }

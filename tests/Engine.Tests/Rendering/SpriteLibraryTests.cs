@@ -121,4 +121,28 @@ public class SpriteLibraryTests
         Assert.Equal(0, Alpha(wide, 20, 50));
         Assert.Equal(255, Alpha(wide, 100, 50));
     }
+
+    [Fact]
+    public void A_drawing_taken_for_later_draws_the_sprite_as_it_was_registered_and_tells_its_revision()
+    {
+        var library = new SpriteLibrary();
+        Assert.Null(library.DrawingOf("wall", 8, 8, out _));
+
+        library.Register("wall", 16, 16, (w, h) => Solid(w, h, 255, 0, 0, 255));
+        var first = library.DrawingOf("wall", 8, 4, out int firstRevision)!;
+        library.Register("wall", 16, 16, (w, h) => Solid(w, h, 0, 0, 255, 255));
+        var second = library.DrawingOf("wall", 8, 4, out int secondRevision)!;
+
+        // Run on another thread, as the renderer's worker does.
+        var (red, blue) = (Task.Run(first).Result!, Task.Run(second).Result!);
+        Assert.Equal((8, 4, (byte)255), (red.Width, red.Height, red.Pixels[0]));
+        Assert.Equal((byte)255, blue.Pixels[2]);
+        Assert.NotEqual(firstRevision, secondRevision);
+        library.TryGetInfo("wall", out _, out _, out int now);
+        Assert.Equal(secondRevision, now);
+
+        // A generator that draws the wrong size fails when the drawing runs, as Render does.
+        library.Register("broken", 4, 4, (_, _) => Solid(1, 1, 0, 0, 0, 0));
+        Assert.Throws<InvalidOperationException>(() => library.DrawingOf("broken", 4, 4, out _)!());
+    }
 }

@@ -457,7 +457,7 @@ public static class BodyMeshes
         }
 
         b.WithColor(ArtColor.ToMesh(hair), () =>
-            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 30, 6, t => Hairline(t) + 5 * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 5))), Relief));
+            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 30, 6, t => Hairline(t) + BodyShape.Lerp(3, 6, (1 + MathF.Cos(t)) / 2) * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 5))), Relief));
         // A glossy ring of light across the crown, and the part in shade.
         b.Recolor(start, (p, col) =>
         {

@@ -80,15 +80,16 @@ public static class BodyMeshes
     }
 
     // Rings along one limb in its own frame (local +Y runs from the joint down the limb), grown by ease.
-    public static List<LoftRing> LimbRings(BodyShape.Limb limb, float from, float to, float ease, int steps, bool startBall, bool endBall, Func<float, float>? flare = null)
+    public static List<LoftRing> LimbRings(BodyShape.Limb limb, float from, float to, float ease, int steps, bool startBall, bool endBall, Func<float, float>? flare = null, bool shoulder = false)
     {
         var rings = new List<LoftRing>();
         var length = limb.Length;
 
         // A segment that starts with a joint ball starts a little slimmer than the segment above
         // ends, so it comes out of that segment's end ball cleanly: two surfaces of one radius
-        // meeting at a joint would cut each other in a ragged line.
-        float Entry(float t) => startBall ? 0.95f + 0.05f * Poses.Smooth(t, from, from + 0.12f) : 1;
+        // meeting at a joint would cut each other in a ragged line. The arm under the shoulder's
+        // round keeps the same slimming, so the skin under every sleeve stays where it was.
+        float Entry(float t) => startBall || shoulder ? 0.95f + 0.05f * Poses.Smooth(t, from, from + 0.12f) : 1;
         if (startBall)
         {
             var r0 = (limb.RadiusAt(from) + ease) * 0.94f;
@@ -114,6 +115,34 @@ public static class BodyMeshes
                 var a = MathF.PI / 2 * i / 3f;
                 rings.Add(new LoftRing(to * length + MathF.Sin(a) * r1, MathF.Cos(a) * r1, MathF.Cos(a) * r1));
             }
+        }
+
+        return rings;
+    }
+
+    // How the shoulder rounds over the top of the arm, in the arm's own frame: a low round, not a
+    // ball, whose top leans in towards the neck so the slope of the trunk runs on into it, and
+    // which rolls over the outside of the arm down to a little below the joint, the long curve of
+    // a deltoid. Sleeves call it with their ease and no slimming at the joint, so a sleeve head
+    // follows the same curve just off the skin. The arm's own rings start where it ends.
+    public const float DeltoidHeight = 0.5f;
+    public const float DeltoidLean = 0.8f;
+    public const float DeltoidDrop = 0.022f;
+
+    public static List<LoftRing> ShoulderRings(BodyShape.Limb arm, float ease, float entry = 0.95f)
+    {
+        var rings = new List<LoftRing>();
+        // The arm's frame keeps its x the same way for both sides, so inwards flips with the side.
+        var inward = arm.Start.X >= 0 ? 1f : -1f;
+        var radius = arm.RadiusAt(0);
+        var r0 = (arm.RadiusAt(DeltoidDrop / arm.Length) + ease) * entry;
+        var rise = radius * 0.95f * DeltoidHeight + ease + DeltoidDrop;
+        const int steps = 5;
+        for (var i = 0; i < steps; i++)
+        {
+            var a = MathF.PI / 2 * (1 - (float)i / steps);
+            var lean = MathF.Sin(a) * radius * DeltoidLean;
+            rings.Add(new LoftRing(new Vector3(inward * lean, DeltoidDrop - MathF.Sin(a) * rise, 0), MathF.Cos(a) * r0, MathF.Cos(a) * r0));
         }
 
         return rings;
@@ -170,10 +199,10 @@ public static class BodyMeshes
         {
 
             // Rings close together around the joint, where the skin bends. The upper arm starts in
-            // a round over its joint, which is the shoulder: one skin, with no ball set on it.
+            // the shoulder's low round over its joint: one skin, with no ball set on it.
             var upperArm = BodyShape.UpperArm(side);
             var lowerArm = BodyShape.LowerArm(side);
-            WholeLimb(b, upperArm, LimbRings(upperArm, 0, 0.65f, 0, 3, true, false).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
+            WholeLimb(b, upperArm, ShoulderRings(upperArm, 0).Concat(LimbRings(upperArm, DeltoidDrop / upperArm.Length, 0.65f, 0, 3, false, false, shoulder: true)).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
                 lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
             var upperLeg = BodyShape.UpperLeg(side);
             var lowerLeg = BodyShape.LowerLeg(side);
@@ -409,16 +438,35 @@ public static class BodyMeshes
         return BodyShape.Lerp(ends, side, sideWeight * 0.6f);
     }
 
-    // A close crop with a soft side part; every hair style's own cap sits over it.
+    // A close crop with a soft side part; every hair style's own cap sits over it. Its edge is
+    // cut into short pointed locks that end on the hairline (never below it, so no style's cap
+    // shows the crop under its own edge), and the part is a groove with the hair swept up off it.
     public static void HairCapShape(MeshBuilder b, float ease, Color hair)
     {
         var c = BodyShape.HeadCenter;
         var r = BodyShape.HeadRadii + new Vector3(ease);
         var start = b.Here;
+        // The part on the model's left of the forehead; the hair is swept over to her right.
+        const float part = 2.82f;
+        const float swept = 3.6f;
+        float Relief(float theta, float lat)
+        {
+            var off = MathF.IEEERemainder(theta - part, MathF.Tau);
+            var groove = MathF.Exp(-MathF.Pow(off / 0.06f, 2)) * Poses.Smooth(lat, 30, 50);
+            return 1 + 0.03f * MathF.Max(0, MathF.Cos(theta - swept)) * Poses.Smooth(lat, 20, 50) - 0.02f * groove;
+        }
+
         b.WithColor(ArtColor.ToMesh(hair), () =>
-            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 20, 6, t => Hairline(t), (theta, lat) => 1 + 0.03f * MathF.Max(0, MathF.Cos(theta - 3.6f)) * Poses.Smooth(lat, 20, 50)));
-        // A glossy ring of light across the crown.
-        b.Recolor(start, (p, col) => Shine(p, col));
+            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 30, 6, t => Hairline(t) + BodyShape.Lerp(3, 6, (1 + MathF.Cos(t)) / 2) * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 5))), Relief));
+        // A glossy ring of light across the crown, and the part in shade.
+        b.Recolor(start, (p, col) =>
+        {
+            var d = p - c;
+            var off = MathF.IEEERemainder(MathF.Atan2(d.X, -d.Z) - part, MathF.Tau);
+            var k = 1 - 0.45f * MathF.Exp(-MathF.Pow(off / 0.07f, 2)) * Poses.Smooth(d.Y, 0.06f, 0.11f);
+            var lit = Shine(p, col);
+            return new MeshColor((byte)(lit.R * k), (byte)(lit.G * k), (byte)(lit.B * k), lit.A);
+        });
     }
 
     // Brightens hair in a band around the crown, the highlight that makes cartoon hair look glossy.

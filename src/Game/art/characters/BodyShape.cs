@@ -22,8 +22,8 @@ public static class BodyShape
         new(1.195f, 0.140f, 0.103f, 0.012f),
         new(1.235f, 0.143f, 0.102f, 0.010f),
         new(1.275f, 0.150f, 0.090f, 0.002f),
-        new(1.305f, 0.156f, 0.083f, -0.004f),
-        new(1.332f, 0.13f, 0.072f, -0.008f),
+        new(1.305f, 0.162f, 0.083f, -0.004f),
+        new(1.332f, 0.145f, 0.072f, -0.008f),
         new(1.350f, 0.098f, 0.062f, -0.011f),
         new(1.364f, 0.068f, 0.056f, -0.013f),
     };
@@ -127,11 +127,6 @@ public static class BodyShape
     }
 
     public static string Side(string leftBone, float side) => side >= 0 ? leftBone : CharacterBones.Mirror(leftBone);
-
-    // The head of a sleeve over the arm's joint, before its ease (its centre from the joint,
-    // mirrored for the right side, and its radii): just over the round the arm starts in there.
-    public static readonly Vector3 DeltoidOffset = new(-0.004f, 0, 0);
-    public static readonly Vector3 DeltoidRadii = new(0.046f, 0.044f, 0.045f);
 
     // Head: an egg a little wider than tall at the cheeks, centred above the neck.
     public static readonly Vector3 HeadCenter = new(0, 1.572f, 0.014f);

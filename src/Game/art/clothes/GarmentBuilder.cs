@@ -108,18 +108,15 @@ public sealed class GarmentBuilder
         if (from < 1)
         {
             var end = MathF.Min(to, 1);
+            var rings = BodyMeshes.LimbRings(upper, from, end, ease, 4, false, to > 1, t => Extra(t));
             if (cap && from <= 0.01f)
             {
-                // The sleeve head sits over the shoulder's own round, a little larger, so it covers
-                // the skin without puffing up.
-                var shoulder = BodyShape.Joint(CharacterBones.UpperArmL, side);
-                var saved = B.Bone;
-                B.Bone = B.BoneOf(upper.Bone);
-                B.Ellipsoid(shoulder + BodyShape.DeltoidOffset * new Vector3(side, 1, 1), BodyShape.DeltoidRadii + new Vector3(ease * 0.8f), segments, 6, -20, 90);
-                B.Bone = saved;
+                // The sleeve head is the shoulder's own low round grown by the ease, one piece with
+                // the sleeve, so it lies over the skin instead of standing up over it as a ball.
+                rings.RemoveAll(r => r.Center.Y < BodyMeshes.DeltoidDrop);
+                rings.InsertRange(0, BodyMeshes.ShoulderRings(upper, ease + Extra(from), 1));
             }
 
-            var rings = BodyMeshes.LimbRings(upper, from, end, ease, 4, false, to > 1, t => Extra(t));
             BodyMeshes.LoftLimb(B, upper, rings, segments);
         }
 

@@ -156,7 +156,10 @@ public static class HairMane
         var across = MathF.Abs(2 * u - 1);
         if (!longHair)
         {
-            return bottom + 0.012f * (1 - crest) + 0.01f * across * across;
+            // A short cut in layers: each lock ends in a point, every other one a little shorter,
+            // and the front ends by the cheeks a touch longer than the back.
+            var step = lockIndex % 2 == 1 ? 0.012f : 0;
+            return bottom + 0.028f * MathF.Pow(1 - crest, 1.3f) + step - 0.018f * across * across;
         }
 
         var layer = lockIndex % 2 == 1 ? 0.035f : 0;

@@ -69,7 +69,7 @@ public static class HairModels
         front = MathF.Min(front, 24);
         var start = g.B.Here;
         Func<float, float, float> combed = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat);
-        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 36, 8, t => BodyMeshes.Hairline(t, front, side, back), combed);
+        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 40, 8, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
         if (colour is { } c)
         {
             g.Solid(c, Shell);
@@ -108,6 +108,15 @@ public static class HairModels
         g.B.Recolor(start, StrandShade);
     }
 
+    // The edge of a cap falls in short pointed locks below its hairline, so the cut reads as
+    // layered hair rather than the rim of a helmet; shallow over the forehead, deeper at the nape.
+    // Ten locks round a cap of forty columns put every tip on a column.
+    private static float LockTips(float theta)
+    {
+        var depth = BodyShape.Lerp(3.5f, 7, (1 + MathF.Cos(theta)) / 2);
+        return depth * (1 - MathF.Sqrt(MathF.Abs(MathF.Sin(theta * 5))));
+    }
+
     // Where the hair parts, a little to the model's left of the middle of the forehead.
     private const float PartingTheta = Pi - 0.32f;
 
@@ -117,8 +126,12 @@ public static class HairModels
     {
         var down = Poses.Smooth(84 - lat, 0, 30);
         var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
-        var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
-        return 1 + 0.016f * ridges * down - 0.016f * parting;
+        // Either side of the parting the hair lifts a little before it falls away, so the parting
+        // reads as a line between two swept sides.
+        var off = Wrap(theta - PartingTheta);
+        var parting = MathF.Exp(-MathF.Pow(off / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
+        var lift = MathF.Exp(-MathF.Pow((MathF.Abs(off) - 0.2f) / 0.14f, 2)) * Poses.Smooth(lat, 20, 45);
+        return 1 + 0.016f * ridges * down - 0.026f * parting + 0.018f * lift;
     }
 
     // The same comb lines in the colour: darker between strands and in the parting.
@@ -130,7 +143,7 @@ public static class HairModels
         var down = Poses.Smooth(84 - lat, 0, 30);
         var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
         var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.08f, 2)) * Poses.Smooth(lat, 25, 45);
-        var k = 1 - 0.2f * (1 - ridges) * down - 0.4f * parting;
+        var k = 1 - 0.2f * (1 - ridges) * down - 0.5f * parting;
         return new MeshColor((byte)(col.R * k), (byte)(col.G * k), (byte)(col.B * k), col.A);
     }
 
@@ -278,7 +291,7 @@ public static class HairModels
 
     // A tapering tail down a path of points: ponytails, pigtails. It swells out of its tie, is
     // gathered into rounded locks that twist a little down its length, and tapers to a point.
-    private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0)
+    private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0, float swell = 0.3f, float lobes = 0.12f)
     {
         var rings = new List<LoftRing>();
         for (var i = 0; i < path.Count; i++)
@@ -286,7 +299,7 @@ public static class HairModels
             var t = (float)i / (path.Count - 1);
             // Gathered as narrow as the tie at the top, so no end of it shows there.
             var gathered = 0.55f + 0.45f * Poses.Smooth(t, 0, 0.16f);
-            var r = radius * gathered * (1 - (1 - tip) * t) * (1 + 0.3f * MathF.Sin(MathF.Min(1, t * 2.2f) * Pi) * (1 - t));
+            var r = radius * gathered * (1 - (1 - tip) * t) * (1 + swell * MathF.Sin(MathF.Min(1, t * 2.2f) * Pi) * (1 - t));
             if (i == path.Count - 1)
             {
                 r *= 0.3f;
@@ -296,7 +309,7 @@ public static class HairModels
             rings.Add(new LoftRing(path[i], r, r * 0.85f)
             {
                 Color = tint is null ? null : ArtColor.ToMesh(tint(t)),
-                Shape = theta => (1 + waves * MathF.Sin(theta * 6 + t * 12)) * (1 + 0.12f * MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + twist)), 0.7f) * MathF.Min(1, t * 4)),
+                Shape = theta => (1 + waves * MathF.Sin(theta * 6 + t * 12)) * (1 + lobes * MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + twist)), 0.7f) * MathF.Min(1, t * 4)),
             });
         }
 
@@ -387,15 +400,16 @@ public static class HairModels
 
     private static void Bob(GarmentBuilder g)
     {
+        // Full off the head, lower more than on the crown, its ends turned under.
         Cap(g, 0.02f, 10, fringe: 5);
-        Curtain(g, 1.47f, 0.028f, curlIn: 0.018f, capEase: 0.02f);
+        Curtain(g, 1.47f, 0.03f, volume: 0.022f, curlIn: 0.022f, capEase: 0.02f);
         if (g.Item.pattern == "pearls")
         {
             for (var i = 0; i <= 12; i++)
             {
                 var theta = Pi / 2 + i / 12f * Pi;
                 var lat = 52f * MathF.PI / 180;
-                var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.03f), MathF.Sin(lat) * (R.Y + 0.03f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.03f));
+                var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.036f), MathF.Sin(lat) * (R.Y + 0.036f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.036f));
                 g.Solid(g.Accent, () => g.B.Sphere(p, 0.012f, 8, 4));
             }
         }
@@ -533,10 +547,15 @@ public static class HairModels
         Cap(g, 0.016f, 14, fringe: 6);
         foreach (var side in new[] { 1f, -1f })
         {
+            // Each tail leaves its tie falling, not sideways, so its rings stand across it and it
+            // stays round from the tie down: full in the upper half, darker where it is gathered
+            // and at its tip, and parted into rounded locks.
             var tie = C + new Vector3(side * (R.X + 0.01f), 0.05f, -0.03f);
-            var path = new List<Vector3> { tie + new Vector3(-side * 0.02f, 0, 0), tie + new Vector3(side * 0.03f, -0.02f, 0) };
-            path.AddRange(Hang(tie + new Vector3(side * 0.06f, -0.06f, -0.01f), 0.36f, new Vector3(side * 0.03f, 0, -0.02f), 6));
-            OnBone(g, side > 0 ? HairTailL : HairTailR, () => Tail(g, path, 0.045f, 0.35f, null, 0.05f));
+            var path = new List<Vector3> { tie + new Vector3(-side * 0.012f, 0.012f, 0), tie + new Vector3(side * 0.022f, -0.03f, -0.004f) };
+            path.AddRange(Hang(tie + new Vector3(side * 0.045f, -0.075f, -0.01f), 0.34f, new Vector3(side * 0.03f, 0, -0.02f), 7));
+            var main = g.Main;
+            Func<float, Color>? tint = g.Textured ? null : t => ArtColor.Shade(main, -0.22f * (1 - Poses.Smooth(t, 0.04f, 0.25f)) - 0.18f * Poses.Smooth(t, 0.7f, 1));
+            OnBone(g, side > 0 ? HairTailL : HairTailR, () => Tail(g, path, 0.05f, 0.3f, tint, 0.04f, swell: 0.45f, lobes: 0.2f));
             // A ribbon bow on each tie.
             g.Solid(g.Accent, () =>
             {

@@ -9,8 +9,10 @@ namespace RunwayRivals.Bench;
 // A later load of each scene, as a bot meets it: the transit scene is up (its own load and the
 // teardown of the scene before it are not counted), then the frame that builds the scene and the
 // frame that starts it. Unwatched is a headless run; watched builds all a window would show, its
-// drawing and the upload of meshes left out. The first load of a process is in the warm-up; every
-// later unwatched load must stay within 100 ms.
+// drawing and the upload of meshes left out: on the ladder the figures in view as the climb
+// starts, while the rest of the climb's path is built over the frames after these two and counts
+// in the climb's own frames. The first load of a process is in the warm-up; every later load,
+// watched or not, must stay within 100 ms.
 [MemoryDiagnoser]
 [WarmupCount(3)]
 [IterationCount(15)]
@@ -72,6 +74,8 @@ public class SceneLoadBench
         data.isBonus = Scene == SceneList.CustomShape;
         data.LocationAfter = 40;
         data.intStar = 160;
+        // The new scene reads the save afresh: what is not stored here is not its visit.
+        DataUserIngame.SaveGame();
         _context.Scenes.LoadScene(Scene);
         RunUntilOpen(Scene, 5);
         _context.RunOneFrame(1 / 60f);

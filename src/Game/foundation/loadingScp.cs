@@ -53,11 +53,13 @@ public class loadingScp : Component
     public IEnumerator LoadScene(string strScene)
     {
         yield return null;
+        // On a screen that draws, the stage's garments are made here rather than in its first frame.
+        var warmUp = strScene == SceneList.CustomShape ? ShapingWarmUp.Begin(SceneObject) : null;
         var op = Context.Scenes.LoadSceneAsync(strScene);
         op.AllowSceneActivation = false;
         while (!op.IsDone && !op.Cancelled)
         {
-            if (op.Progress >= 0.9f)
+            if (op.Progress >= 0.9f && warmUp is not { IsDone: false })
             {
                 op.AllowSceneActivation = true;
             }

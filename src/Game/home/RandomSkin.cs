@@ -21,14 +21,24 @@ public class RandomSkin : Component
     public int idxShoes = -1;
     public int idxColor = -1;
 
+    // True once the look is drawn; a figure given its slots later is dressed with Dress().
+    public bool Drawn { get; private set; }
+
     protected override void Start()
     {
         var random = Context.Random;
         idxHair = random.Range(0, hairModels.Count);
         idxShoes = random.Range(0, shoeModels.Count);
+        idxColor = random.Range(0, materialsShirts.Count);
+        Drawn = true;
+        Dress();
+    }
+
+    // Puts the drawn look on whatever slots the figure has now.
+    public void Dress()
+    {
         Wear(0, idxHair);
         Wear(1, idxShoes);
-        idxColor = random.Range(0, materialsShirts.Count);
         SelectWear(idxColor);
     }
 

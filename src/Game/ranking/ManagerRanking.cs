@@ -50,11 +50,20 @@ public class ManagerRanking : Component
     public bool isCountdown;
     public InSceneAdsSetup? inSceneAds;
     public OcclusionCuller? culler;
+    public LadderCrowd? crowd;
 
     // The place the player stood on when the scene started (A); locationBefor is the new one (B).
     public int locationAfter;
 
     public RankingClimb Climb { get; private set; }
+
+    // The last place the player walks or runs to: the new place, or the checkpoint below it.
+    public int ClimbEnd => Climb switch
+    {
+        RankingClimb.IntoNewBlock => RankingLadder.CheckpointBelow(locationBefor),
+        RankingClimb.ToTop => Last,
+        _ => locationBefor,
+    };
 
     // True from the frame the place and the visit's tickets reach storage together.
     public bool Arrived { get; private set; }

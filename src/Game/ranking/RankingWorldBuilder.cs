@@ -3,15 +3,12 @@ using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
 
-// The 3D half of the ranking scene: the staircase of 500 places with a dressed figure on each,
-// the checkpoints' crowns and celebrations, the player's figure, the sponsor boards and the
-// cameras. The controller only needs the named objects and positions.
+// The 3D half of the ranking scene: the staircase of 500 places with a dressed figure on each
+// (stood by the crowd where a camera can see her), the checkpoints' crowns and celebrations, the
+// player's figure, the sponsor boards and the cameras. The controller only needs the named
+// objects and positions.
 public static class RankingWorldBuilder
 {
-    // Hair that covers the whole head needs the bare crop hidden; the crowd keeps to the rest.
-    private static readonly int[] CoatIds = [0, 2, 5, 12, 15, 20, 22, 7];
-    private static readonly int[] PantsIds = [0, 3, 10, 12, 13, 14, 18, 23];
-
     public static void Build(Scene scene, ManagerRanking manager, SelectSkinRanking skins)
     {
         var world = scene.Create("World");
@@ -33,16 +30,24 @@ public static class RankingWorldBuilder
         manager.culler = culler;
         var places = scene.Create("Places", ladder);
         var labels = world.AddComponent(new LadderLabels { culler = culler });
-        var looks = CharacterLook.Extras.Concat([CharacterLook.Boss]).ToList();
         for (int i = 0; i < RankingLadder.Places; i++)
         {
-            var place = Place(places, i, looks[i % looks.Count], outfits, skins, culler);
+            var place = Place(places, i, skins);
             manager.stateRanks.Add(place);
             labels.labels.Add(place.txtRank!);
             if (place.SceneObject.Find("TierBanner")?.GetComponent<WorldText>() is { } banner)
             {
                 labels.labels.Add(banner);
             }
+        }
+
+        // An unwatched run sees none of the crowd, so it stands none.
+        if (scene.Context.SimulateVisuals)
+        {
+            manager.crowd = scene.Create("Crowd", ladder).AddComponent(new LadderCrowd
+            {
+                manager = manager, culler = culler, outfits = outfits, looks = CharacterLook.Extras.Concat([CharacterLook.Boss]).ToList(),
+            });
         }
 
         manager.player = Player(scene, world, items);
@@ -106,7 +111,7 @@ public static class RankingWorldBuilder
 
     private static bool Printed(CatalogueItem item) => !PatternTextures.IsPlain(item.pattern) && OutfitModelFactory.MaterialFor(item).Texture != null;
 
-    private static StateRank Place(SceneObject parent, int index, CharacterLook look, OutfitModelFactory outfits, SelectSkinRanking skins, OcclusionCuller culler)
+    private static StateRank Place(SceneObject parent, int index, SelectSkinRanking skins)
     {
         var scene = parent.Scene;
         var o = scene.Create("Place" + index, parent);
@@ -135,7 +140,7 @@ public static class RankingWorldBuilder
         label.Transform.Position = LadderLayout.Place(index) + new Vector3(0, -0.42f, -(podium ? LadderLayout.PodiumDepth / 2 - 0.35f : LadderLayout.StepDepth / 2) - 0.05f);
         place.txtRank = label.AddComponent(new WorldText { WorldSize = 0.16f, Color = Color.White, Outline = Palette.DeepPurple });
 
-        place.gbBoss = Figure(o, index, look, outfits, skins, culler);
+        place.gbBoss = FigureHolder(o, index, skins);
         return place;
     }
 
@@ -149,36 +154,10 @@ public static class RankingWorldBuilder
         return holder;
     }
 
-    // A figure of the crowd: a random hair, shoes and clothing colour over one of a few cuts.
-    private static SceneObject Figure(SceneObject place, int index, CharacterLook look, OutfitModelFactory outfits, SelectSkinRanking skins, OcclusionCuller culler)
-    {
-        if (!place.Context.SimulateVisuals)
-        {
-            return StandIn(place, index, skins);
-        }
-
-        var rig = CharacterFactory.Create(place, look, outfits.Items, "gbBoss", makeup: index % 3);
-        rig.Transform.Position = LadderLayout.FigurePosition(index);
-        rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var coat = rig.Wear(CharacterRig.Shirt, CoatIds[index % CoatIds.Length], outfits);
-        var pants = rig.Wear(CharacterRig.Pants, PantsIds[(index / CoatIds.Length) % PantsIds.Length], outfits);
-        var skin = rig.SceneObject.AddComponent<RandomSkin>();
-        skin.trs = rig.AttachPoints[CharacterRig.Hair];
-        skin.trsShoes = rig.AttachPoints[CharacterRig.Shoes];
-        skin.skinnedMeshplayer = rig.BoneRoot;
-        skin.SkinCoat = coat?.GetComponentInChildren<Renderer>(includeInactive: true);
-        skin.SkinPants = pants?.GetComponentInChildren<Renderer>(includeInactive: true);
-        skins.Give(skin);
-        // Each figure idles from its own point of the loop, so the crowd does not sway in step.
-        rig.SceneObject.AddComponent(new AnimOffset { offset = index * 0.173f % 1f, anim = rig.Animator });
-        rig.SceneObject.AddComponent(new LadderFigure { culler = culler, body = rig.Body, animator = rig.Animator });
-        return rig.SceneObject;
-    }
-
-    // An unwatched run sees none of the crowd, so a place gets only what the climb uses of its
-    // figure: an object where she would stand, hidden and slid away as she would be, and her
-    // dresser, which draws her look as in a watched run so every later draw falls the same.
-    private static SceneObject StandIn(SceneObject place, int index, SelectSkinRanking skins)
+    // Where a place's figure stands: the object the climb hides and slides away, with her dresser,
+    // which draws her look as the scene starts so every later draw falls the same whether or not
+    // (and whenever) the crowd stands her figure in it.
+    private static SceneObject FigureHolder(SceneObject place, int index, SelectSkinRanking skins)
     {
         var o = place.Scene.Create("gbBoss", place);
         o.Transform.Position = LadderLayout.FigurePosition(index);

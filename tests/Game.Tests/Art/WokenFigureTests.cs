@@ -22,7 +22,7 @@ public class WokenFigureTests
         CharacterRig rig;
         if (visit != null)
         {
-            rig = visit.Manager.stateRanks[12].gbBoss!.GetComponent<CharacterRig>()!;
+            rig = visit.Manager.stateRanks[12].gbBoss!.GetComponentInChildren<CharacterRig>()!;
         }
         else
         {

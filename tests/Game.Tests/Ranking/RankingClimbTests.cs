@@ -37,8 +37,8 @@ public class RankingClimbTests
         Assert.False(m.stateRanks[50].gbBoss!.ActiveSelf);
         Assert.Equal("#450", m.player.txtStar.Content);
         // Only the labels and figures round the player are drawn.
-        Assert.True(m.stateRanks[51].txtRank!.Enabled && m.stateRanks[51].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
-        Assert.False(m.stateRanks[300].txtRank!.Enabled || m.stateRanks[300].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
+        Assert.True(m.stateRanks[51].txtRank!.Enabled && m.stateRanks[51].gbBoss!.GetComponentInChildren<CharacterRig>()!.Body.Visible);
+        Assert.False(m.stateRanks[300].txtRank!.Enabled || m.stateRanks[300].gbBoss!.GetComponentInChildren<CharacterRig>() is { Body.Visible: true });
 
         visit.UntilPanel();
         Assert.Equal("COLLECT  2", visit.Panel.txtCollectTicket!.Content);
@@ -190,7 +190,7 @@ public class RankingClimbTests
         Assert.Equal(3, visit.Stored.intTicket);
         // The crowd is culled by the camera of the climb, not by the intro's that went out of use.
         Assert.Same(visit.Game.Context.Cameras.Main, m.culler!.mainCamera);
-        Assert.True(m.stateRanks[61].gbBoss!.GetComponent<CharacterRig>()!.Body.Visible);
+        Assert.True(m.stateRanks[61].gbBoss!.GetComponentInChildren<CharacterRig>()!.Body.Visible);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class CameraOrbitBlendTests
 
     [Theory]
     [MemberData(nameof(Handovers))]
-    public void A_handover_round_a_subject_keeps_it_in_sight_all_the_way(string what, Vector3 from, Vector3 to, Vector3 subject)
+    public void A_handover_round_a_subject_keeps_it_in_sight_all_the_way_passing_beside_it_upright(string what, Vector3 from, Vector3 to, Vector3 subject)
     {
         var a = Looking(from, subject);
         var b = Looking(to, subject);
@@ -34,10 +34,17 @@ public class CameraOrbitBlendTests
             Assert.True(Vector2.Distance(new Vector2(p.X, p.Y), screen / 2) < 60, $"{what}: at {t:F2} the subject is off centre at {p}");
             float d = Vector3.Distance(s.Position, subject);
             Assert.True(d >= MathF.Min(from.Length(), to.Length()) * 0.8f - 0.5f, $"{what}: at {t:F2} the camera cuts through the subject ({d:F2} away)");
+            // Never over the top of it, and upright: the swing goes round its side.
+            Assert.True(Steepness(s.Position, subject) <= MathF.Max(Steepness(from, subject), Steepness(to, subject)) + 0.5f, $"{what}: at {t:F2} the view looks down on the subject from {Steepness(s.Position, subject):F0}°");
+            Assert.True(MathF.Abs(s.Right.Y) < 0.05f, $"{what}: at {t:F2} the view rolls ({s.Right.Y:F2})");
         }
         Assert.Equal(b, CameraOrbitBlend.Blend(a, b, 1));
         Assert.Equal(a, CameraOrbitBlend.Blend(a, b, 0));
     }
+
+    // Degrees above the subject's level at which a camera at `eye` sees it.
+    private static float Steepness(Vector3 eye, Vector3 subject) =>
+        MathF.Asin(Math.Clamp(Vector3.Normalize(eye - subject).Y, -1, 1)) * 180 / MathF.PI;
 
     [Fact]
     public void A_handover_to_a_follow_camera_aimed_ahead_of_its_walker_keeps_the_walker_in_sight_round_her()

@@ -7,8 +7,7 @@ namespace RunwayRivals.Engine.Cameras;
 /// A blend between two views that look at the same thing from different sides (a camera in front
 /// of a model handing over to one behind it): a straight line between them passes through the
 /// model and looks away from it half way, so the view swings round the point both look at instead,
-/// keeping it in sight, upright and no steeper than the steeper of the two views. Views that do not
-/// share such a point blend in a straight line.
+/// keeping it in sight. Views that do not share such a point blend in a straight line.
 /// </summary>
 public static class CameraOrbitBlend
 {
@@ -29,14 +28,16 @@ public static class CameraOrbitBlend
 
     /// <summary>
     /// The state <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, swinging
-    /// round <paramref name="focus"/>: for a subject that one of the views does not look straight at (a
-    /// follow camera aimed ahead of the walker it follows), whose shared point would lie elsewhere.
+    /// round <paramref name="focus"/>: for a standing subject that one of the views does not look straight
+    /// at (a follow camera aimed ahead of the walker it follows), whose shared point would lie elsewhere.
+    /// The swing turns round the subject's upright axis, at heights between the two ends', and stays
+    /// upright: she is seen from her side on the way, never from over her head.
     /// </summary>
     public static CameraState Blend(CameraState a, CameraState b, float t, Vector3 focus)
     {
         if (!(t > 0)) return a;
         if (t >= 1) return b;
-        return Orbit(a, b, t, focus);
+        return SwingUpright(a, b, t, focus);
     }
 
     private static CameraState Orbit(CameraState a, CameraState b, float t, Vector3 focus)
@@ -46,12 +47,33 @@ public static class CameraOrbitBlend
         var fromB = b.Position - focus;
         float la = fromA.Length(), lb = fromB.Length();
         if (la < 1e-3f || lb < 1e-3f) return straight;
+        var direction = SlerpDirection(fromA / la, fromB / lb, t, straight.Up);
+        var position = focus + direction * (la + (lb - la) * t);
 
-        // Round the subject's upright axis rather than along the great circle between the two
-        // views: from a front view at eye height to a raised back view that circle runs over her
-        // head and shows her from straight above for a moment. Turning the heading the short way
-        // round while the height angle and the distance go from one end's to the other's keeps the
-        // view at the side or at a moderate height, never steeper than the steeper end.
+        // The straight blend's turn, corrected by the least rotation that puts the focus where it
+        // is on the way between where each view shows it, so the subject glides across the screen
+        // rather than leaving it, and the roll changes as smoothly as in a straight blend.
+        var seenA = Vector3.Normalize(Vector3.Transform(-fromA, Quaternion.Conjugate(a.Rotation)));
+        var seenB = Vector3.Normalize(Vector3.Transform(-fromB, Quaternion.Conjugate(b.Rotation)));
+        var seen = Vector3.Transform(SlerpDirection(seenA, seenB, t, Vector3.UnitY), straight.Rotation);
+        var aim = Vector3.Normalize(focus - position);
+        var rotation = Quaternion.Normalize(Turn(seen, aim) * straight.Rotation);
+        return straight with { Position = position, Rotation = rotation };
+    }
+
+    private static CameraState SwingUpright(CameraState a, CameraState b, float t, Vector3 focus)
+    {
+        var straight = CameraState.Lerp(a, b, t);
+        var fromA = a.Position - focus;
+        var fromB = b.Position - focus;
+        float la = fromA.Length(), lb = fromB.Length();
+        if (la < 1e-3f || lb < 1e-3f) return straight;
+
+        // Round her upright axis rather than along the great circle between the two views: from a
+        // front view at eye height to a raised back view that circle runs over her head and shows
+        // her from straight above for a moment. Turning the heading the short way round while the
+        // height angle and the distance go from one end's to the other's keeps the view at her side
+        // or at a moderate height, never steeper than the steeper end.
         float headingA = Heading(fromA, fromB), headingB = Heading(fromB, fromA);
         float heading = headingA + WrapAngle(headingB - headingA) * t;
         float heightA = MathF.Asin(Math.Clamp(fromA.Y / la, -1, 1));
@@ -135,4 +157,30 @@ public static class CameraOrbitBlend
         -f.Y * f.X, 1 - f.Y * f.Y, -f.Y * f.Z, 0,
         -f.Z * f.X, -f.Z * f.Y, 1 - f.Z * f.Z, 0,
         0, 0, 0, 0);
+
+    // Along the great circle from a to b; facing straight away from each other it turns round `up`.
+    private static Vector3 SlerpDirection(Vector3 a, Vector3 b, float t, Vector3 up)
+    {
+        float cos = Math.Clamp(Vector3.Dot(a, b), -1, 1);
+        if (cos > 0.9995f) return Vector3.Normalize(Vector3.Lerp(a, b, t));
+        if (cos < -0.9995f)
+        {
+            var axis = up - a * Vector3.Dot(up, a);
+            if (axis.LengthSquared() < 1e-8f) axis = MathF.Abs(a.Y) < 0.9f ? Vector3.UnitY - a * a.Y : Vector3.UnitX - a * a.X;
+            return Vector3.Normalize(Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI * t)));
+        }
+        float angle = MathF.Acos(cos);
+        float sin = MathF.Sin(angle);
+        return Vector3.Normalize(a * (MathF.Sin((1 - t) * angle) / sin) + b * (MathF.Sin(t * angle) / sin));
+    }
+
+    // The least rotation taking direction `from` to direction `to`.
+    private static Quaternion Turn(Vector3 from, Vector3 to)
+    {
+        from = Vector3.Normalize(from);
+        float cos = Math.Clamp(Vector3.Dot(from, to), -1, 1);
+        var axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() < 1e-10f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(cos));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRivals.Engine.Tweening;
 
 namespace RunwayRivals.Engine.Cameras;
 
@@ -27,14 +28,16 @@ public static class CameraOrbitBlend
 
     /// <summary>
     /// The state <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, swinging
-    /// round <paramref name="focus"/>: for a subject that one of the views does not look straight at (a
-    /// follow camera aimed ahead of the walker it follows), whose shared point would lie elsewhere.
+    /// round <paramref name="focus"/>: for a standing subject that one of the views does not look straight
+    /// at (a follow camera aimed ahead of the walker it follows), whose shared point would lie elsewhere.
+    /// The swing turns round the subject's upright axis, at heights between the two ends', and stays
+    /// upright: she is seen from her side on the way, never from over her head.
     /// </summary>
     public static CameraState Blend(CameraState a, CameraState b, float t, Vector3 focus)
     {
         if (!(t > 0)) return a;
         if (t >= 1) return b;
-        return Orbit(a, b, t, focus);
+        return SwingUpright(a, b, t, focus);
     }
 
     private static CameraState Orbit(CameraState a, CameraState b, float t, Vector3 focus)
@@ -56,6 +59,55 @@ public static class CameraOrbitBlend
         var aim = Vector3.Normalize(focus - position);
         var rotation = Quaternion.Normalize(Turn(seen, aim) * straight.Rotation);
         return straight with { Position = position, Rotation = rotation };
+    }
+
+    private static CameraState SwingUpright(CameraState a, CameraState b, float t, Vector3 focus)
+    {
+        var straight = CameraState.Lerp(a, b, t);
+        var fromA = a.Position - focus;
+        var fromB = b.Position - focus;
+        float la = fromA.Length(), lb = fromB.Length();
+        if (la < 1e-3f || lb < 1e-3f) return straight;
+
+        // Round her upright axis rather than along the great circle between the two views: from a
+        // front view at eye height to a raised back view that circle runs over her head and shows
+        // her from straight above for a moment. Turning the heading the short way round while the
+        // height angle and the distance go from one end's to the other's keeps the view at her side
+        // or at a moderate height, never steeper than the steeper end.
+        float headingA = Heading(fromA, fromB), headingB = Heading(fromB, fromA);
+        float heading = headingA + WrapAngle(headingB - headingA) * t;
+        float heightA = MathF.Asin(Math.Clamp(fromA.Y / la, -1, 1));
+        float heightB = MathF.Asin(Math.Clamp(fromB.Y / lb, -1, 1));
+        float height = heightA + (heightB - heightA) * t;
+        float flat = MathF.Cos(height);
+        var direction = new Vector3(flat * MathF.Sin(heading), MathF.Sin(height), flat * MathF.Cos(heading));
+        var position = focus + direction * (la + (lb - la) * t);
+
+        // Each view's aim, taken as its turn away from looking straight at the subject, goes from
+        // one end's to the other's on top of an upright view of her: she glides across the screen
+        // from where the first view shows her to where the second does, and the view never rolls
+        // over as a straight mix of two opposite rotations does.
+        var offA = Quaternion.Conjugate(Orientation.Facing(-fromA)) * a.Rotation;
+        var offB = Quaternion.Conjugate(Orientation.Facing(-fromB)) * b.Rotation;
+        var rotation = Quaternion.Normalize(Orientation.Facing(focus - position) * Quaternion.Slerp(offA, offB, t));
+        return straight with { Position = position, Rotation = rotation };
+    }
+
+    // The heading of an offset round the upright axis (0 along +z, as a facing turn counts it);
+    // straight above or below the subject it has none, so it takes the other end's.
+    private static float Heading(Vector3 offset, Vector3 other)
+    {
+        if (offset.X * offset.X + offset.Z * offset.Z < 1e-8f) offset = other;
+        return MathF.Atan2(offset.X, offset.Z);
+    }
+
+    // An angle brought into (−π, π]: the short way round.
+    private static float WrapAngle(float angle)
+    {
+        angle %= 2 * MathF.PI;
+        if (angle > MathF.PI) angle -= 2 * MathF.PI;
+        else if (angle <= -MathF.PI) angle += 2 * MathF.PI;
+        return angle;
     }
 
     /// <summary>

@@ -98,6 +98,8 @@ public static class BattleSceneBuilder
         // not round the point between the two views, which lies in front of her and lets her slip out of frame.
         manager.cameCW.BlendFocus = player.Transform;
         manager.cameCW.BlendFocusOffset = new Vector3(0, 1.1f, 0);
+        // Half a turn round her: in the usual cut's 0.6 s it whips past, in a second it reads as an arc.
+        manager.cameCW.BlendIn = 1f;
         manager.cameShow = VirtualCam(scene, "cameShow", 30, stage.closeUpOffset, stage.closeUpLookOffset);
         manager.cameFn = AnchorCam(stage.camStage, 25);
         // Narrower than the others: from over the judges' cards the two spots fill the frame's middle

@@ -12,7 +12,7 @@ public class OnScreenTests
         b.Game.Context.Cameras.State.WorldToScreen(world, b.Game.Context.Screen.Size);
 
     [Fact]
-    public void The_camera_swing_from_home_to_the_runway_keeps_her_in_every_frame()
+    public void The_camera_swing_from_home_to_the_runway_keeps_her_in_every_frame_seen_from_no_steeper_than_45_degrees()
     {
         using var b = new BattleHarness();
         var screen = b.Game.Context.Screen.Size;
@@ -24,10 +24,18 @@ public class OnScreenTests
         {
             b.Game.Frames(1);
             frames++;
-            var chest = Seen(b, b.Player.Transform.Position + new Vector3(0, 1.1f, 0));
+            var chestAt = b.Player.Transform.Position + new Vector3(0, 1.1f, 0);
+            var chest = Seen(b, chestAt);
             Assert.True(chest.Z > 0.5f, $"frame {frames}: she is behind the camera");
             Assert.InRange(chest.X, screen.X * 0.1f, screen.X * 0.9f);
             Assert.InRange(chest.Y, screen.Y * 0.1f, screen.Y * 0.9f);
+
+            // Seen from the side or a moderate height, never from over her head, and upright.
+            var camera = brain.State;
+            var down = Vector3.Normalize(chestAt - camera.Position);
+            float steep = MathF.Asin(-down.Y) * 180 / MathF.PI;
+            Assert.True(steep <= 45, $"frame {frames}: she is seen {steep:F0}° from above");
+            Assert.True(MathF.Abs(camera.Right.Y) < 0.1f, $"frame {frames}: the view rolls ({camera.Right.Y:F2})");
         }
 
         Assert.True(frames > 10, "the swing is a blend, not a cut");

@@ -105,6 +105,9 @@ public static class BattleSceneBuilder
         // Narrower than the others: from over the judges' cards the two spots fill the frame's middle
         // instead of standing small in a sea of floor.
         manager.cameFn.FieldOfView = 44;
+        // The stage view looks back up the runway: a blend from behind her would swing half a turn
+        // over the stage and look straight down on the empty spots, so the show cuts to it.
+        manager.cameFn.BlendIn = 0;
         manager.cameFn.SceneObject.SetActive(false);
     }
 

@@ -41,6 +41,22 @@ public class OnScreenTests
         Assert.True(frames > 10, "the swing is a blend, not a cut");
     }
 
+    [Fact]
+    public void From_the_last_gate_to_the_show_the_camera_never_looks_straight_down()
+    {
+        using var b = new BattleHarness();
+        b.Start();
+        b.WearPerfectAtEveryGate();
+        // The walk's end, the handover to the stage view and the first seconds of the show.
+        for (int frame = 1; frame <= 60 * 12; frame++)
+        {
+            b.Game.Frames(1);
+            var forward = b.Game.Context.Cameras.State.Forward;
+            float down = MathF.Asin(Math.Clamp(-forward.Y, -1, 1)) * 180 / MathF.PI;
+            Assert.True(down <= 60, $"frame {frame}: the camera looks {down:F0}° down");
+        }
+    }
+
     [Theory]
     [InlineData("Catwalk Kiki")]
     [InlineData("Sparkle Sapphire")]

@@ -87,7 +87,12 @@ public sealed class GamePlayWarmUp : Component
             yield return holder => GateBuilder.Build(holder, g);
         }
 
-        yield return CrowdBuilder.Build;
+        // The crowd a block a step: built at once it is a frame of seventy milliseconds.
+        foreach (var step in CrowdBuilder.Steps())
+        {
+            yield return step;
+        }
+
         yield return SpotlightRig.Build;
         yield return EntranceBuilder.Build;
         for (int bg = 1; bg <= Scenery.Count; bg++)

@@ -38,27 +38,51 @@ public sealed class RaylibIconBaker : IIconBaker
     public float Pitch { get; set; } = IconFraming.DefaultPitch;
 
     /// <summary>Renders the template and registers the picture; false when it draws nothing.</summary>
-    public bool Bake(SceneObject template, string spriteName, int size = 256)
+    public bool Bake(SceneObject template, string spriteName, int size = 256) => BakeLater(template, spriteName, size)();
+
+    /// <summary>Draws the template now; the finish reads the picture back, rims it and registers it.</summary>
+    public Func<bool> BakeLater(SceneObject template, string spriteName, int size = 256)
     {
         ArgumentNullException.ThrowIfNull(template);
         ArgumentException.ThrowIfNullOrEmpty(spriteName);
-        var pixels = Render(template, size);
-        if (pixels == null) return false;
-        _sprites.Register(spriteName, new SpriteImage(size, size, pixels));
-        return true;
+        size = Math.Clamp(size, 8, SceneRenderer.MaxPictureSide / Supersample);
+        var drawn = Draw(template, size);
+        if (drawn is not { } target) return () => false;
+        bool? baked = null;
+        return () =>
+        {
+            // Asked twice, the picture is read once.
+            if (baked is { } done) return done;
+            var pixels = Finish(target, size);
+            if (pixels != null) _sprites.Register(spriteName, new SpriteImage(size, size, pixels));
+            baked = pixels != null;
+            return baked.Value;
+        };
     }
 
     /// <summary>The icon's straight-alpha RGBA pixels, or null when the template has nothing to draw.</summary>
     public byte[]? Render(SceneObject template, int size)
     {
         size = Math.Clamp(size, 8, SceneRenderer.MaxPictureSide / Supersample);
+        return Draw(template, size) is { } target ? Finish(target, size) : null;
+    }
+
+    // The model drawn at the supersampled size into a target still to be read; null when there is nothing to draw.
+    private Raylib_cs.RenderTexture2D? Draw(SceneObject template, int size)
+    {
         _found.Clear();
         template.GetComponentsInChildren(_found, includeInactive: true);
         _found.RemoveAll(r => r is ParticleEmitter || !r.Enabled || r.Material == null || !ShownWithin(r.SceneObject, template));
         if (!TryMeasure(_found, out var box)) return null;
         var camera = IconFraming.Frame(box, 28f, Yaw, Pitch);
         int big = size * Supersample;
-        var rgba = _renderer.RenderPicture(_found, null, null, camera, big, big, SceneLook.Studio, sky: false);
+        return _renderer.DrawPicture(_found, null, null, camera, big, big, SceneLook.Studio, sky: false);
+    }
+
+    private byte[]? Finish(Raylib_cs.RenderTexture2D target, int size)
+    {
+        int big = size * Supersample;
+        var rgba = _renderer.ReadPicture(target, big, big);
         if (rgba == null) return null;
         var icon = Downsample(rgba, big, Supersample);
         IconHalo.Apply(icon, size, size, HaloShade);

@@ -190,13 +190,26 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     /// without it every renderer is drawn as if it moved (icons of inactive templates, filtered photos).
     /// A transparent background leaves the sky out and alpha zero around the model.
     /// </summary>
-    internal unsafe byte[]? RenderPicture(IReadOnlyList<Renderer> renderers, RenderRegistry? staticFrom, Func<Renderer, bool>? filter,
+    internal byte[]? RenderPicture(IReadOnlyList<Renderer> renderers, RenderRegistry? staticFrom, Func<Renderer, bool>? filter,
+        CameraState camera, int width, int height, SceneLook look, bool sky)
+    {
+        var target = DrawPicture(renderers, staticFrom, filter, camera, width, height, look, sky);
+        return target is { } t ? ReadPicture(t, width, height) : null;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="RenderPicture"/>: draws into a fresh off-screen target and hands
+    /// it over, still to be read. Drawing into the window afterwards sends the target's pixels to be
+    /// made meanwhile, so a <see cref="ReadPicture"/> a frame later finds them ready.
+    /// </summary>
+    internal RenderTexture2D? DrawPicture(IReadOnlyList<Renderer> renderers, RenderRegistry? staticFrom, Func<Renderer, bool>? filter,
         CameraState camera, int width, int height, SceneLook look, bool sky)
     {
         if (_disposed || !_shaders.Valid) return null;
         Rlgl.DrawRenderBatchActive();
         var target = RL.LoadRenderTexture(width, height);
         if (target.Id == 0) return null;
+        bool drawn = false;
         try
         {
             RL.BeginTextureMode(target);
@@ -207,7 +220,26 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             _pixelsHigh = height;
             DrawView(renderers, staticFrom, filter, camera, width / (float)height, look, sky, _offscreenSet);
             RL.EndTextureMode();
+            drawn = true;
+            return target;
+        }
+        finally
+        {
+            if (!drawn) RL.UnloadRenderTexture(target);
+            Rlgl.ClearColor(0, 0, 0, 255);
+        }
+    }
 
+    /// <summary>
+    /// The second half of <see cref="RenderPicture"/>: reads a drawn target back as RGBA rows from
+    /// the top and frees it; null when the renderer has gone meanwhile.
+    /// </summary>
+    internal unsafe byte[]? ReadPicture(RenderTexture2D target, int width, int height)
+    {
+        // A renderer disposed meanwhile took its context, and the target with it.
+        if (_disposed) return null;
+        try
+        {
             var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
             if (pixels == null) return null;
             try
@@ -227,7 +259,6 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         finally
         {
             RL.UnloadRenderTexture(target);
-            Rlgl.ClearColor(0, 0, 0, 255);
         }
     }
 

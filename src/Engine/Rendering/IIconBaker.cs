@@ -13,4 +13,16 @@ public interface IIconBaker
     /// model has nothing to draw).
     /// </summary>
     bool Bake(SceneObject template, string spriteName, int size = 256);
+
+    /// <summary>
+    /// The same icon in two halves: the model is drawn now, and the returned finish, called on a
+    /// later frame, reads the picture back and registers it, so neither half waits on the other.
+    /// The template is free to change or go once this returns. The finish answers as
+    /// <see cref="Bake"/> does. A baker that cannot split does it all now.
+    /// </summary>
+    Func<bool> BakeLater(SceneObject template, string spriteName, int size = 256)
+    {
+        bool baked = Bake(template, spriteName, size);
+        return () => baked;
+    }
 }

@@ -43,7 +43,7 @@ public sealed class GamePlayWarmUp : Component
         var warmUp = root.AddComponent(new GamePlayWarmUp());
         warmUp._holder = scene.Create("WarmUpPieces", root);
         warmUp._holder.SetActive(false);
-        warmUp._steps.AddRange(Steps());
+        warmUp._steps.AddRange(warmUp.Steps());
         // The bank builds each clip once, behind a lock of its own, so the scene's sound manager
         // asking for a clip meanwhile gets the same clip.
         warmUp.Sounds = Task.Run(SoundBank.Shared.Preload);
@@ -55,7 +55,7 @@ public sealed class GamePlayWarmUp : Component
     // The pieces the battle scene asks its factories for, in the order it asks, cut where a step
     // is a few milliseconds of work: the outfits item by item, the characters' body parts and
     // faces before the characters themselves.
-    private static IEnumerable<Action<SceneObject>> Steps()
+    private IEnumerable<Action<SceneObject>> Steps()
     {
         var items = DataUserIngame.Content.ItemTable;
         // Every floor's picture, drawn on the worker meanwhile: a level's floor is the first thing its walk shows.
@@ -87,7 +87,18 @@ public sealed class GamePlayWarmUp : Component
             yield return holder => GateBuilder.Build(holder, g);
         }
 
-        yield return CrowdBuilder.Build;
+        for (int judge = 0; judge < JudgesBuilder.JudgeColors.Length; judge++)
+        {
+            int j = judge;
+            yield return _ => JudgesBuilder.Prepare(j);
+        }
+
+        // The crowd a block a step: built at once it is a frame of seventy milliseconds.
+        foreach (var step in CrowdBuilder.Steps())
+        {
+            yield return step;
+        }
+
         yield return SpotlightRig.Build;
         yield return EntranceBuilder.Build;
         for (int bg = 1; bg <= Scenery.Count; bg++)
@@ -116,7 +127,13 @@ public sealed class GamePlayWarmUp : Component
             }
         }
 
-        yield return holder => StageFactory.Build(holder, floor: 1, backdrop: 0);
+        // Its faces no camera sees are trimmed a mesh a step after it, as the first trim of the
+        // whole stage is a frame of sixty milliseconds; the scene's own build finds them trimmed.
+        yield return holder =>
+        {
+            var stage = StageFactory.Build(holder, floor: 1, backdrop: 0, trimFaces: false).SceneObject;
+            _steps.InsertRange(_next, StageFaceTrim.Pieces(stage, BattleViewpoints.Reach).Select(piece => (Action<SceneObject>)(_ => piece())));
+        };
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
         yield return PrefetchTextures;

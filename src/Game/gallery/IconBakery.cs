@@ -9,6 +9,7 @@ namespace RunwayRivals.Game;
 public sealed class IconBakery : Component
 {
     private readonly List<(int Category, int Id)> _queue = new();
+    private readonly List<Func<bool>> _drawn = new();
     private IIconBaker _baker = null!;
     private OutfitModelFactory _outfits = null!;
     private int _next;
@@ -24,7 +25,7 @@ public sealed class IconBakery : Component
     /// </summary>
     public double BudgetMs { get; set; } = 6;
 
-    public bool IsDone => _next >= _queue.Count;
+    public bool IsDone => _next >= _queue.Count && _drawn.Count == 0;
 
     /// <summary>Starts baking every catalogue item's icon; null when there is nothing to draw with.</summary>
     public static IconBakery? Begin(EngineContext context, IIconBaker baker)
@@ -48,7 +49,24 @@ public sealed class IconBakery : Component
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long frame = Context.Time.FrameCount;
-        for (int n = 0; n < PerFrame && !IsDone; n++)
+        // An icon is drawn in one frame and read back in the next, so the window's own drawing
+        // comes between and no frame both draws an icon and waits for its pixels.
+        if (_drawn.Count > 0)
+        {
+            long readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            foreach (var finish in _drawn)
+            {
+                if (finish())
+                {
+                    _baked++;
+                }
+            }
+
+            _drawn.Clear();
+            StartupFrameBudget.Shared.Spent(frame, readStarted);
+        }
+
+        for (int n = 0; n < PerFrame && _next < _queue.Count; n++)
         {
             // The frame's time for work made ahead is shared with the battle scene's warm-up.
             if (!StartupFrameBudget.Shared.MayStart(frame) || (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs))
@@ -58,11 +76,7 @@ public sealed class IconBakery : Component
 
             var (c, id) = _queue[_next++];
             long iconStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (ItemIconSet.Bake(_baker, _outfits, c, id))
-            {
-                _baked++;
-            }
-
+            _drawn.Add(ItemIconSet.BakeLater(_baker, _outfits, c, id));
             StartupFrameBudget.Shared.Spent(frame, iconStarted);
         }
 

@@ -38,24 +38,28 @@ public static class ItemIconSet
             .SelectMany(c => Enumerable.Range(0, items.ListOf(c)?.Count ?? 0).Select(id => (c, id)));
 
     // One item's icon, under the sprite name the catalogue gives it; false when it has no model.
-    public static bool Bake(IIconBaker baker, OutfitModelFactory outfits, int category, int id)
+    public static bool Bake(IIconBaker baker, OutfitModelFactory outfits, int category, int id) =>
+        BakeLater(baker, outfits, category, id)();
+
+    // The same icon drawn now and finished by the returned call on a later frame.
+    public static Func<bool> BakeLater(IIconBaker baker, OutfitModelFactory outfits, int category, int id)
     {
         var list = outfits.Items.ListOf(category);
         if (list is null || id < 0 || id >= list.Count)
         {
-            return false;
+            return static () => false;
         }
 
         var template = outfits.Template(category, id);
         var name = list[id].sprite.Length > 0 ? list[id].sprite : SpriteName(category, id);
         if (template is null)
         {
-            return false;
+            return static () => false;
         }
 
         if (list[id].skinMaterial is not (1 or 2))
         {
-            return baker.Bake(template, name, Size);
+            return baker.BakeLater(template, name, Size);
         }
 
         // A catsuit or a pair of gloves is the wearer's own skin swapped for the fabric: on its
@@ -71,7 +75,7 @@ public static class ItemIconSet
                 Mesh = kind == 1 ? BodyMeshes.Body() : BodyMeshes.Hands(),
                 Material = CharacterMaterials.SkinSet(CharacterLook.Player.Tone, outfits.Items)[kind],
             });
-            return baker.Bake(subject, name, Size);
+            return baker.BakeLater(subject, name, Size);
         }
         finally
         {

@@ -23,7 +23,56 @@ public sealed class IconBakeryTests : IDisposable
         public byte[] RenderRgba(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null) => new byte[width * height * 4];
     }
 
+    // Stands in for a window whose baker draws in one call and reads the picture back in another.
+    private sealed class SplittingBaker : IIconBaker, IPhotoRenderer
+    {
+        public List<(string Name, int Drawn, int Read)> Baked { get; } = new();
+        public Func<int> Frame { get; set; } = () => 0;
+
+        public bool Bake(SceneObject template, string spriteName, int size = 256) => BakeLater(template, spriteName, size)();
+
+        public Func<bool> BakeLater(SceneObject template, string spriteName, int size = 256)
+        {
+            int drawn = Frame();
+            return () =>
+            {
+                Baked.Add((spriteName, drawn, Frame()));
+                return true;
+            };
+        }
+
+        public byte[] RenderPng(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null) => [];
+        public byte[] RenderRgba(CameraState camera, int width, int height, Func<Renderer, bool>? filter = null) => new byte[width * height * 4];
+    }
+
     public void Dispose() => RenderServices.Reset();
+
+    [Fact]
+    public void An_icon_drawn_in_one_frame_is_read_back_in_the_next_and_every_icon_is_counted_once_read()
+    {
+        using var game = new GameHarness();
+        var baker = new SplittingBaker();
+        int frame = 0;
+        baker.Frame = () => frame;
+        RenderServices.Photos = baker;
+        RenderServices.Icons = baker;
+
+        var bakery = IconBakery.Begin(game.Context, baker)!;
+        bakery.PerFrame = 3;
+        bakery.BudgetMs = double.MaxValue;
+        while (!bakery.IsDone && frame < 1000)
+        {
+            game.Frames(1);
+            frame++;
+        }
+
+        var items = DataUserIngame.Content.ItemTable;
+        int expected = Enumerable.Range(0, OutfitModelFactory.CategoryNames.Count).Sum(c => items.ListOf(c)?.Count ?? 0);
+        Assert.Equal(expected, baker.Baked.Select(b => b.Name).Distinct().Count());
+        Assert.All(baker.Baked, b => Assert.Equal(b.Drawn + 1, b.Read));
+        // The log line comes once the last picture is read, not when it is drawn.
+        Assert.Contains(game.Log, l => l.EndsWith($"icons baked={expected}", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void Icons_are_baked_a_few_per_frame_through_the_start_up_screen_and_into_the_next_scene()

@@ -35,36 +35,73 @@ public static class CrowdBuilder
 
     public static void Build(SceneObject parent)
     {
-        var root = parent.Scene.Create("Crowd", parent);
-        SceneryMeshes.Place(root, "crowd/stands", Stands);
+        foreach (var step in Steps())
+        {
+            step(parent);
+        }
+    }
+
+    // The same build cut into the stands and then one block of fans a step (a block's three
+    // versions are a few milliseconds of geometry, the whole crowd about seventy), so work made
+    // ahead can spread it over frames. Run in order under one parent, the steps put up exactly
+    // what Build does.
+    public static IReadOnlyList<Action<SceneObject>> Steps()
+    {
+        SceneObject root = null!;
+        SceneObject group = null!;
+        var steps = new List<Action<SceneObject>>
+        {
+            parent =>
+            {
+                root = parent.Scene.Create("Crowd", parent);
+                SceneryMeshes.Place(root, "crowd/stands", Stands);
+            },
+        };
         foreach (var side in new[] { -1, 1 })
         {
             for (var g = 0; g < GroupsPerSide; g++)
             {
-                var group = parent.Scene.Create($"Fans{(side < 0 ? "L" : "R")}{g}", root);
                 for (var k = 0; k < BlocksPerGroup; k++)
                 {
-                    var fans = Block(side, g, k).ToList();
-                    if (fans.Count == 0)
+                    int s = side, gi = g, ki = k;
+                    steps.Add(parent =>
                     {
-                        continue;
-                    }
+                        if (ki == 0)
+                        {
+                            group = parent.Scene.Create($"Fans{(s < 0 ? "L" : "R")}{gi}", root);
+                        }
 
-                    var block = parent.Scene.Create($"Block{k}", group);
-                    var levels = block.AddComponent(new DetailLevels { Box = BlockBox(fans), Height = FanHeight });
-                    for (var level = 0; level < LevelNames.Length; level++)
-                    {
-                        var o = parent.Scene.Create(LevelNames[level], block);
-                        var key = $"crowd/{side}/{g}/{k}/{level}";
-                        var detail = level;
-                        StagePart.Add(o, "Fans", key + "/lit", StageMaterials.Lit, b => Figures(b, new MeshBuilder(), fans, side, detail), isStatic: false);
-                        StagePart.Add(o, "Lights", key + "/glow", StageMaterials.Glow, b => Figures(new MeshBuilder(), b, fans, side, detail), isStatic: false);
-                        levels.Add(o, LevelPixels[level]);
-                    }
+                        AddBlock(group, s, gi, ki);
+                        if (ki == BlocksPerGroup - 1)
+                        {
+                            group.AddComponent(new CrowdBob { Phase = (gi * 1.7f) + (s > 0 ? 0.9f : 0), Speed = 1.5f + gi * 0.17f });
+                        }
+                    });
                 }
-
-                group.AddComponent(new CrowdBob { Phase = (g * 1.7f) + (side > 0 ? 0.9f : 0), Speed = 1.5f + g * 0.17f });
             }
+        }
+
+        return steps;
+    }
+
+    private static void AddBlock(SceneObject group, int side, int g, int k)
+    {
+        var fans = Block(side, g, k).ToList();
+        if (fans.Count == 0)
+        {
+            return;
+        }
+
+        var block = group.Scene.Create($"Block{k}", group);
+        var levels = block.AddComponent(new DetailLevels { Box = BlockBox(fans), Height = FanHeight });
+        for (var level = 0; level < LevelNames.Length; level++)
+        {
+            var o = group.Scene.Create(LevelNames[level], block);
+            var key = $"crowd/{side}/{g}/{k}/{level}";
+            var detail = level;
+            StagePart.Add(o, "Fans", key + "/lit", StageMaterials.Lit, b => Figures(b, new MeshBuilder(), fans, side, detail), isStatic: false);
+            StagePart.Add(o, "Lights", key + "/glow", StageMaterials.Glow, b => Figures(new MeshBuilder(), b, fans, side, detail), isStatic: false);
+            levels.Add(o, LevelPixels[level]);
         }
     }
 

@@ -220,6 +220,20 @@ public static class JudgesBuilder
 
     // A score card in a gloved hand. It waits above the judge (hidden) until the reveal drops it by
     // CardDrop and turns the hand to show its face to the stage camera.
+    // Makes one judge's meshes (every version and her card) into the cache ahead of a build, with
+    // the keys and shapes the build asks for: a judge is a few milliseconds of geometry.
+    public static void Prepare(int judge)
+    {
+        for (var level = 0; level < LevelPixels.Length; level++)
+        {
+            var detail = level;
+            StageMeshCache.Get($"judges/{judge}/{level}", b => Judge(b, judge, detail));
+        }
+
+        var color = ArtColor.Hex(JudgeColors[judge]);
+        StageMeshCache.Get($"judges/card/{judge}", b => CardMesh(b, color));
+    }
+
     private static StageScoreCard Card(SceneObject parent, int judge)
     {
         var scene = parent.Scene;

@@ -14,11 +14,23 @@ public static class StageFaceTrim
 
     public static void Apply(SceneObject stageRoot, ViewpointReach reach)
     {
+        foreach (var piece in Pieces(stageRoot, reach))
+        {
+            piece();
+        }
+    }
+
+    // The same trim a renderer a piece (the first trim of a big mesh is milliseconds of work, the
+    // whole stage's about sixty), so work made ahead can spread it over frames; run in any order,
+    // the pieces leave each renderer with what Apply gives it.
+    public static IReadOnlyList<Action> Pieces(SceneObject stageRoot, ViewpointReach reach)
+    {
         var renderers = new List<MeshRenderer>();
         stageRoot.GetComponentsInChildren(renderers, includeInactive: true);
+        var pieces = new List<Action>();
         if (!Matrix4x4.Invert(stageRoot.Transform.WorldMatrix, out var toStage))
         {
-            return;
+            return pieces;
         }
 
         foreach (var r in renderers)
@@ -43,8 +55,10 @@ public static class StageFaceTrim
             }
 
             var placement = r.Transform.WorldMatrix * toStage;
-            r.Mesh = For(mesh, placement, motion, reach);
+            pieces.Add(() => r.Mesh = For(mesh, placement, motion, reach));
         }
+
+        return pieces;
     }
 
     private static CrowdBob? BobOf(SceneObject o)

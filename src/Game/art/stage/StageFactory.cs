@@ -8,7 +8,9 @@ namespace RunwayRivals.Game;
 // and the particle decorations. Geometry is cached per process, so a reload costs only objects.
 public static class StageFactory
 {
-    public static StageRig Build(SceneObject parent, int floor, int backdrop, int sky = 0)
+    // Without trimFaces the stage keeps every face, for work made ahead that trims it a piece at a
+    // time (StageFaceTrim.Pieces); a stage the battle shows is always trimmed.
+    public static StageRig Build(SceneObject parent, int floor, int backdrop, int sky = 0, bool trimFaces = true)
     {
         var scene = parent.Scene;
         var root = scene.Create("Stage", parent);
@@ -66,7 +68,11 @@ public static class StageFactory
         }
 
         rig.ShowBackdrop(backdrop);
-        StageFaceTrim.Apply(root, BattleViewpoints.Reach);
+        if (trimFaces)
+        {
+            StageFaceTrim.Apply(root, BattleViewpoints.Reach);
+        }
+
         return rig;
     }
 

@@ -110,6 +110,12 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
                 case ParticleEmitter { Count: > 0 } e when frustum.Intersects(e.WorldBounds):
                     DrawParticles(e, material, rlCamera);
                     break;
+                case ImpostorRenderer p when frustum.Intersects(p.WorldBounds):
+                    // A picture of a crowd block stands for its meshes, which a plain scene draws as they are.
+                    foreach (var m in p.Meshes)
+                        if (m is { Mesh: { VertexCount: > 0 } mesh, Material: { } meshMaterial } && frustum.Intersects(m.WorldBounds))
+                            Draw(UploadOnce(mesh), meshMaterial, m.Transform.WorldMatrix);
+                    break;
             }
         }
 

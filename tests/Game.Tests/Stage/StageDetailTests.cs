@@ -18,7 +18,9 @@ public class StageDetailTests
         foreach (var block in blocks)
         {
             Assert.Equal(3, block.Count);
-            var versions = block.SceneObject.Children.Select(Lit).ToList();
+            bool judge = rig.judges.Contains(block.SceneObject);
+            // A block of fans ends in a picture of its coarser version (checked on its own below).
+            var versions = block.SceneObject.Children.Take(judge ? 3 : 2).Select(Lit).ToList();
             var finest = versions[0].Mesh!;
             var box = block.Box.Transformed(block.Transform.WorldMatrix);
             for (int level = 0; level < versions.Count; level++)
@@ -33,10 +35,13 @@ public class StageDetailTests
                 // A coarser version shows no colour the whole one does not have.
                 Assert.Subset(finest.Colors.ToHashSet(), mesh.Colors.ToHashSet());
             }
-            if (rig.judges.Contains(block.SceneObject))
+            if (judge)
             {
                 continue;
             }
+
+            var picture = block.SceneObject.Children[2].GetComponent<ImpostorRenderer>()!;
+            Assert.Same(block.SceneObject.Children[1], picture.Source);
 
             fans += CrowdBuilder.Block(block.SceneObject.Parent!.Name[4] == 'L' ? -1 : 1, block.SceneObject.Parent!.Name[5] - '0', block.SceneObject.Name[5] - '0').Count();
         }
@@ -52,4 +57,48 @@ public class StageDetailTests
 
     private static bool Inside(Bounds inner, Bounds outer) =>
         Vector3.Min(inner.Min, outer.Min) == outer.Min && Vector3.Max(inner.Max, outer.Max) == outer.Max;
+
+    [Fact]
+    public void A_far_block_of_fans_is_a_picture_of_its_own_fans_taken_where_they_stand_and_facing_the_eye()
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        var pictures = new List<ImpostorRenderer>();
+        rig.SceneObject.GetComponentsInChildren(pictures, includeInactive: true);
+        Assert.Equal(2 * CrowdBuilder.GroupsPerSide * CrowdBuilder.BlocksPerGroup, pictures.Count);
+        // The eyes the battle sees the far stands from: behind the start, halfway down the walk, over the show.
+        Vector3[] eyes = [new(StageLayout.CenterX, 2.5f, StageLayout.StartZ - 3), new(StageLayout.PlayerLaneX, 2.2f, 20), new(StageLayout.CenterX + 0.8f, 7.6f, StageLayout.SpotZ + 10.2f)];
+        foreach (var picture in pictures)
+        {
+            var levels = picture.SceneObject.Parent!.GetComponent<DetailLevels>()!;
+            // Measured by the same box the level is chosen by, in the same place.
+            Assert.Equal(levels.Box, picture.Box);
+            Assert.Equal(levels.Box.Transformed(levels.Transform.WorldMatrix), picture.WorldBounds);
+            var meshes = picture.Meshes;
+            var own = new List<MeshRenderer>();
+            picture.Source!.GetComponentsInChildren(own, includeInactive: true);
+            Assert.NotEmpty(meshes);
+            Assert.Equal(own, meshes);
+            foreach (var eye in eyes)
+            {
+                if (!ImpostorFraming.TryFrame(picture.WorldBounds, eye, out var framing)) continue;
+                // The quad faces the eye it was taken from, square to the view through the block's middle.
+                Assert.True(Vector3.Dot(framing.Normal, Vector3.Normalize(eye - picture.WorldBounds.Center)) > 0.9999f);
+                foreach (var mesh in meshes)
+                {
+                    var world = mesh.Transform.WorldMatrix;
+                    foreach (var p in mesh.Mesh!.Positions)
+                    {
+                        // Every fan lands inside the picture, and where the picture puts it the eye sees it at the fan's own place.
+                        var at = Vector3.Transform(p, world);
+                        var uv = framing.PictureAt(at);
+                        Assert.InRange(uv.X, 0f, 1f);
+                        Assert.InRange(uv.Y, 0f, 1f);
+                        var onQuad = framing.Center + framing.HalfWidth * (2 * uv.X - 1) + framing.HalfHeight * (2 * uv.Y - 1);
+                        var seen = Vector3.Normalize(at - eye);
+                        Assert.True(Vector3.Dot(seen, Vector3.Normalize(onQuad - eye)) > 0.99999f, $"{picture.SceneObject.Parent!.Name} seen from {eye}");
+                    }
+                }
+            }
+        }
+    }
 }

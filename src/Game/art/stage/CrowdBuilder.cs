@@ -26,12 +26,14 @@ public static class CrowdBuilder
     public static int FigureCount => new[] { -1, 1 }.Sum(side => Enumerable.Range(0, GroupsPerSide).Sum(g => Places(side, g).Count()));
 
     // Each group's fans go in short blocks along the stands, and each block in three versions:
-    // whole near the camera, with fewer faces further down the stands, a few dozen faces each far
-    // away. A block picks its version by how tall a fan of it stands on the screen.
+    // whole near the camera, with fewer faces further down the stands, and far away a picture of
+    // the fewer-faced version taken from the camera's own place (two triangles for the block). A
+    // block picks its version by how tall a fan of it stands on the screen.
     public const int BlocksPerGroup = 5;
     public const float FanHeight = 1.6f;
-    public static readonly float[] LevelPixels = [110f, 45f, 1f];
-    private static readonly string[] LevelNames = ["Near", "Mid", "Far"];
+    public static readonly float[] LevelPixels = [110f, 64f, 1f];
+    private static readonly string[] LevelNames = ["Near", "Mid"];
+    public const string PictureName = "Picture";
 
     public static void Build(SceneObject parent)
     {
@@ -93,7 +95,9 @@ public static class CrowdBuilder
         }
 
         var block = group.Scene.Create($"Block{k}", group);
-        var levels = block.AddComponent(new DetailLevels { Box = BlockBox(fans), Height = FanHeight });
+        var box = BlockBox(fans);
+        var levels = block.AddComponent(new DetailLevels { Box = box, Height = FanHeight });
+        SceneObject coarsest = null!;
         for (var level = 0; level < LevelNames.Length; level++)
         {
             var o = group.Scene.Create(LevelNames[level], block);
@@ -102,7 +106,12 @@ public static class CrowdBuilder
             StagePart.Add(o, "Fans", key + "/lit", StageMaterials.Lit, b => Figures(b, new MeshBuilder(), fans, side, detail), isStatic: false);
             StagePart.Add(o, "Lights", key + "/glow", StageMaterials.Glow, b => Figures(new MeshBuilder(), b, fans, side, detail), isStatic: false);
             levels.Add(o, LevelPixels[level]);
+            coarsest = o;
         }
+
+        var picture = group.Scene.Create(PictureName, block);
+        picture.AddComponent(new ImpostorRenderer { Source = coarsest, Box = box });
+        levels.Add(picture, LevelPixels[^1]);
     }
 
     // The fans of one block: a stretch of a group's part of the stands, every tier.

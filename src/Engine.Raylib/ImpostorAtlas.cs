@@ -9,6 +9,8 @@ namespace RunwayRivals.Engine.Raylib;
 /// One off-screen target cut into slots, each holding the picture of one impostor. A picture is
 /// drawn into the corner of its slot at the pixels it shows at, so it goes to the screen texel for
 /// pixel. The target is made on the first picture, so a scene without impostors never pays for it.
+/// The pictures of one frame are drawn in one go (<see cref="Finish"/> ends it): a software driver
+/// finishes everything sent to a target each time drawing moves to another.
 /// </summary>
 internal sealed class ImpostorAtlas : IImpostorBaker, IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed class ImpostorAtlas : IImpostorBaker, IDisposable
     private readonly DrawPicture _draw;
     private RenderTexture2D _target;
     private bool _failed;
+    private bool _drawing;
 
     public ImpostorAtlas(DrawPicture draw) => _draw = draw;
 
@@ -38,26 +41,31 @@ internal sealed class ImpostorAtlas : IImpostorBaker, IDisposable
         width = Math.Clamp(width, 1, SlotPixelsWide);
         height = Math.Clamp(height, 1, SlotPixelsHigh);
         var (x, y) = Origin(slot);
-        Rlgl.DrawRenderBatchActive();
-        RL.BeginTextureMode(_target);
-        try
+        if (!_drawing)
         {
-            // Only this slot is cleared and drawn; its empty rest stays clear for the filter's sake.
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginTextureMode(_target);
             Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, SlotPixelsWide, SlotPixelsHigh);
             Rlgl.ClearColor(0, 0, 0, 0);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.Viewport(x, y, width, height);
-            Rlgl.Scissor(x, y, width, height);
-            _draw(impostor, framing, height);
+            _drawing = true;
         }
-        finally
-        {
-            Rlgl.DisableScissorTest();
-            RL.EndTextureMode();
-            Rlgl.ClearColor(0, 0, 0, 255);
-        }
+        // Only this slot is cleared and drawn; its empty rest stays clear.
+        Rlgl.Scissor(x, y, SlotPixelsWide, SlotPixelsHigh);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.Scissor(x, y, width, height);
+        _draw(impostor, framing, height);
         return true;
+    }
+
+    /// <summary>Ends the frame's pictures, if any were drawn: drawing goes back to the window.</summary>
+    public void Finish()
+    {
+        if (!_drawing) return;
+        _drawing = false;
+        Rlgl.DisableScissorTest();
+        RL.EndTextureMode();
+        Rlgl.ClearColor(0, 0, 0, 255);
     }
 
     /// <summary>The slot's picture of <paramref name="width"/> by <paramref name="height"/> pixels in the texture's coordinates: left, bottom, right, top.</summary>

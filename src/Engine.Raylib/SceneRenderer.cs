@@ -156,13 +156,16 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         var look = SceneLook.From(SceneLighting.Current);
         // An orthographic main camera shows a fixed height of the world; the brain's pose still places it.
         float ortho = ctx.Cameras.Main is { Orthographic: true } main ? MathF.Max(main.OrthographicSize, 1e-3f) : 0;
+        int bakes = _impostors.Bakes;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         PrepareImpostors(ctx.Renderers.All, ctx.Cameras.State, aspect, view, look, ortho);
+        double pictureMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Rlgl.DrawRenderBatchActive();
         // The host has set the viewport and a scissor on the letterboxed screen; clearing respects both.
         Rlgl.ClearScreenBuffers();
         _pixelsHigh = view.ViewportHeight;
         DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, look, sky: true, _windowSet, ortho);
-        LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs);
+        LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs, _impostors.Bakes - bakes, pictureMs);
         _meshes.EndFrame();
         _moving.EndFrame();
         if (_frame % 120 == 0) PruneLonelySkins();
@@ -293,10 +296,17 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         float tanV = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
         float pixelsPerTan = view.ViewportHeight / (2 * tanV);
         int bakes = _impostors.Bakes;
-        for (int i = 0; i < source.Count; i++)
+        try
         {
-            if (source[i] is not ImpostorRenderer { Visible: true } r || !frustum.Intersects(r.WorldBounds)) continue;
-            if (_impostors.TryShow(r, camera.Position, pixelsPerTan, out var picture)) _impostorsShown[r] = picture;
+            for (int i = 0; i < source.Count; i++)
+            {
+                if (source[i] is not ImpostorRenderer { Visible: true } r || !frustum.Intersects(r.WorldBounds)) continue;
+                if (_impostors.TryShow(r, camera.Position, pixelsPerTan, out var picture)) _impostorsShown[r] = picture;
+            }
+        }
+        finally
+        {
+            _impostorAtlas.Finish();
         }
         if (_impostors.Bakes == bakes) return;
         Rlgl.Viewport(view.ViewportX, view.WindowHeight - view.ViewportY - view.ViewportHeight, view.ViewportWidth, view.ViewportHeight);

@@ -27,7 +27,7 @@ public sealed class ImpostorPictures
     }
 
     /// <summary>How far the eye may turn (degrees) before a picture is taken again.</summary>
-    public float Degrees { get; set; } = 0.5f;
+    public float Degrees { get; set; } = 1f;
 
     /// <summary>How much the distance or the size on screen may change (a share) before a picture is taken again.</summary>
     public float DistanceShare { get; set; } = 0.04f;

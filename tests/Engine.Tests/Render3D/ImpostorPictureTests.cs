@@ -38,7 +38,7 @@ public class ImpostorPictureTests
         { "the same eye keeps the picture", Vector3.Zero, false, false },
         { "a step sideways of a few centimetres keeps it", new(0.05f, 0, 0), false, false },
         { "a step sideways of a metre takes it again", new(1, 0, 0), false, true },
-        { "rising half a metre takes it again", new(0, 0.5f, 0), false, true },
+        { "rising a metre takes it again", new(0, 1, 0), false, true },
         { "coming 3 m closer takes it again, at its new size", new(0, 0, 3), false, true },
         { "the light changing takes it again", Vector3.Zero, true, true },
     };

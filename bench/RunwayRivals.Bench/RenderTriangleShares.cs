@@ -34,6 +34,10 @@ internal static class RenderTriangleShares
                 case ParticleEmitter e:
                     counts[3] += 2L * e.Count;
                     break;
+                case ImpostorRenderer:
+                    // A picture on one quad facing the camera, wherever one is taken.
+                    counts[3] += 2;
+                    break;
                 case SkinnedMeshRenderer s when s.Mesh is { VertexCount: > 0 } mesh && mesh.VertexCount <= positions.Length:
                     MeshSkinning.BoneMatrices(mesh, s.Bones, s.Transform.WorldMatrix, bones);
                     MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, s.Transform.WorldMatrix, positions, normals);

@@ -162,4 +162,35 @@ public class DetailLevelTests
         // Off while near, on once small, off again past the far plane.
         Assert.Equal([false, true, false], drawn);
     }
+
+    [Fact]
+    public void Static_versions_switch_their_renderers_and_stay_switched_on_so_their_merged_batches_stand()
+    {
+        using var f = new EngineFixture();
+        var main = f.Create("Main");
+        main.Tag = Camera.MainTag;
+        main.AddComponent(new Camera { FieldOfView = 60, Far = 100 });
+        var cam = f.Create("Cam").AddComponent(new VirtualCamera { FieldOfView = 60 });
+        f.Context.Screen.PixelScale = 0.5f;
+        var gate = f.Create("Gate");
+        gate.Transform.LocalPosition = new Vector3(0, 0, 4);
+        var levels = gate.AddComponent(new DetailLevels { Box = new Bounds(new Vector3(-3, 0, -0.5f), new Vector3(3, 7, 0.5f)), Height = 7, SwitchRenderers = true });
+        var versions = new[] { "Near", "Far" }.Select(n => f.Create(n, gate)).ToArray();
+        var renderers = versions.Select(v => v.AddComponent(new MeshRenderer { IsStatic = true })).ToArray();
+        levels.Add(versions[0], 300);
+        levels.Add(versions[1], 1);
+        int registryVersion = -1;
+        var shown = new List<string>();
+        for (float z = 0; z > -60; z -= 0.5f)
+        {
+            cam.Transform.Position = new Vector3(0, 2, z);
+            f.Step();
+            Assert.All(versions, v => Assert.True(v.ActiveSelf));
+            if (registryVersion < 0) registryVersion = f.Context.Renderers.Version;
+            Assert.Equal(registryVersion, f.Context.Renderers.Version);
+            var now = string.Join(",", renderers.Where(r => r.Visible).Select(r => r.SceneObject.Name));
+            if (shown.Count == 0 || shown[^1] != now) shown.Add(now);
+        }
+        Assert.Equal(["Near", "Far"], shown);
+    }
 }

@@ -12,6 +12,7 @@ public class StageDetailTests
         using var scene = StageScene.WithStage(1, 1, out var rig);
         var blocks = new List<DetailLevels>();
         rig.SceneObject.GetComponentsInChildren(blocks, includeInactive: true);
+        blocks.RemoveAll(b => b.SwitchRenderers);
                 Assert.Equal(2 * CrowdBuilder.GroupsPerSide * CrowdBuilder.BlocksPerGroup + rig.judges.Count, blocks.Count);
 
         int fans = 0;
@@ -100,5 +101,39 @@ public class StageDetailTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void Every_gate_has_a_coarser_version_of_the_same_outline_and_colours_switched_by_its_renderers()
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        var gates = rig.SceneObject.FindDeep("Gates")!.Children;
+        Assert.Equal(StageLayout.GateCount, gates.Count);
+        foreach (var gate in gates)
+        {
+            var levels = gate.GetComponent<DetailLevels>()!;
+            Assert.True(levels.SwitchRenderers);
+            Assert.Equal(2, levels.Count);
+            var box = levels.Box.Transformed(gate.Transform.WorldMatrix);
+            var near = Meshes(gate.Children[0]);
+            var far = Meshes(gate.Children[1]);
+            Assert.Equal(near.Count, far.Count);
+            Assert.All(near.Concat(far), r => Assert.True(r.IsStatic && r.SceneObject.ActiveInHierarchy));
+            for (int i = 0; i < near.Count; i++)
+            {
+                var (whole, coarse) = (near[i].Mesh!, far[i].Mesh!);
+                Assert.True(Inside(whole.Bounds.Transformed(near[i].Transform.WorldMatrix), box), $"{gate.Name} outside its box");
+                Assert.True(Vector3.Distance(whole.Bounds.Min, coarse.Bounds.Min) < 0.05f && Vector3.Distance(whole.Bounds.Max, coarse.Bounds.Max) < 0.05f, $"{gate.Name}/{near[i].SceneObject.Name} moved");
+                Assert.True(coarse.TriangleCount < whole.TriangleCount * 0.85f, $"{gate.Name}/{near[i].SceneObject.Name} is hardly coarser");
+                Assert.Equal(whole.Colors.ToHashSet(), coarse.Colors.ToHashSet());
+            }
+        }
+    }
+
+    private static List<MeshRenderer> Meshes(SceneObject version)
+    {
+        var list = new List<MeshRenderer>();
+        version.GetComponentsInChildren(list, includeInactive: true);
+        return list;
     }
 }

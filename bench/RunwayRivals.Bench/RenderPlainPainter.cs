@@ -112,8 +112,8 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
                     break;
                 case ImpostorRenderer p when frustum.Intersects(p.WorldBounds):
                     // A picture of a crowd block stands for its meshes, which a plain scene draws as they are.
-                    foreach (var m in p.Meshes)
-                        if (m is { Mesh: { VertexCount: > 0 } mesh, Material: { } meshMaterial } && frustum.Intersects(m.WorldBounds))
+                    for (int k = 0; k < p.Meshes.Count; k++)
+                        if (p.Meshes[k] is { Mesh: { VertexCount: > 0 } mesh, Material: { } meshMaterial } m && frustum.Intersects(m.WorldBounds))
                             Draw(UploadOnce(mesh), meshMaterial, m.Transform.WorldMatrix);
                     break;
             }

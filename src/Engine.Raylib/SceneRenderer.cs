@@ -675,8 +675,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     break;
                 }
                 case ImpostorRenderer p:
-                    foreach (var m in p.Meshes) AddLonely(m, set);
+                {
+                    var meshes = p.Meshes;
+                    for (int k = 0; k < meshes.Count; k++) AddLonely(meshes[k], set);
                     break;
+                }
                 case MeshRenderer m:
                     AddLonely(m, set);
                     break;

@@ -11,11 +11,12 @@ namespace RunwayRivals.Bench;
 // smaller than a pixel, or in view and facing the camera. A software driver sets up the last two
 // at about 110 ns each and the others for a tenth of that, so the last two are what a level of
 // detail or a cut must take away. Counted on the CPU from the scene as the renderers hold it (the
-// characters skinned), the same for every painter; needs no window:
-//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares
+// characters skinned, a picture of a crowd block its quad), the same for every painter; with
+// "levels" after it also the level of detail each thing shows and its height in pixels. Needs no window:
+//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares [levels]
 internal static class RenderTriangleShares
 {
-    public static void Run()
+    public static void Run(string[] args)
     {
         var context = RenderBenchScenes.Battle();
         var camera = context.Cameras.State;
@@ -62,7 +63,7 @@ internal static class RenderTriangleShares
                 $"{part,-36} {c[0],9} {c[1],6} {c[2],9} {c[3],7}   {(c[2] + c[3]) * 100.0 / Math.Max(1, total),5:0.0}%"));
         }
         Console.WriteLine($"{"all",-36} {sums[0],9} {sums[1],6} {sums[2],9} {sums[3],7}");
-        if (Environment.GetEnvironmentVariable("SHARES_LEVELS") != null)
+        if (args.Contains("levels"))
             foreach (var root in context.Scenes.ActiveScene!.Roots)
             {
                 var all = new List<DetailLevels>();

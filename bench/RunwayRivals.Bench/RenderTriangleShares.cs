@@ -8,7 +8,7 @@ namespace RunwayRivals.Bench;
 
 // Where the benchmark's battle frame has its triangles, by part of the scene: for every renderer
 // shown, each triangle counted as outside the view, facing away, in view and facing the camera but
-// smaller than a pixel, or in view and facing the camera. A software driver sets up the last two
+// smaller than a pixel (in area), or in view and facing the camera. A software driver sets up the last two
 // at about 110 ns each and the others for a tenth of that, so the last two are what a level of
 // detail or a cut must take away. Counted on the CPU from the scene as the renderers hold it (the
 // characters skinned, a picture of a crowd block its quad), the same for every painter; with
@@ -53,14 +53,15 @@ internal static class RenderTriangleShares
         }
 
         Console.WriteLine($"// battle frame at {RenderBenchWindow.Width}x{RenderBenchWindow.Height}: triangles by part of the scene");
-        Console.WriteLine("part                                   outside   away  subpixel  facing   (facing incl. subpixel share)");
+        // nosample: of those in view and facing, the ones whose box on the screen holds no pixel's middle (they make no pixel at all).
+        Console.WriteLine("part                                   outside   away  subpixel  facing   (facing incl. subpixel share)  nosample");
         long total = shares.Values.Sum(c => c[2] + c[3]);
         var sums = new long[4];
         foreach (var (part, c) in shares.OrderByDescending(p => p.Value[2] + p.Value[3]))
         {
             for (int i = 0; i < 4; i++) sums[i] += c[i];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{part,-36} {c[0],9} {c[1],6} {c[2],9} {c[3],7}   {(c[2] + c[3]) * 100.0 / Math.Max(1, total),5:0.0}%"));
+                $"{part,-36} {c[0],9} {c[1],6} {c[2],9} {c[3],7}   {(c[2] + c[3]) * 100.0 / Math.Max(1, total),5:0.0}%  nosample={c[4]}"));
         }
         Console.WriteLine($"{"all",-36} {sums[0],9} {sums[1],6} {sums[2],9} {sums[3],7}");
         if (args.Contains("levels"))
@@ -79,7 +80,7 @@ internal static class RenderTriangleShares
 
     private static long[] Counts(SortedDictionary<string, long[]> shares, string part)
     {
-        if (!shares.TryGetValue(part, out var counts)) shares[part] = counts = new long[4];
+        if (!shares.TryGetValue(part, out var counts)) shares[part] = counts = new long[5];
         return counts;
     }
 
@@ -121,7 +122,19 @@ internal static class RenderTriangleShares
                 continue;
             }
             counts[Pixels(ca, cb, cc) < 1 ? 2 : 3]++;
+            if (!CoversSample(ca, cb, cc)) counts[4]++;
         }
+    }
+
+    // False when no pixel's middle lies within the triangle's box on the screen: it cannot make a pixel.
+    private static bool CoversSample(Vector4 a, Vector4 b, Vector4 c)
+    {
+        if (a.W <= 1e-4f || b.W <= 1e-4f || c.W <= 1e-4f) return true;
+        float X(Vector4 v) => (v.X / v.W * 0.5f + 0.5f) * RenderBenchWindow.Width;
+        float Y(Vector4 v) => (v.Y / v.W * 0.5f + 0.5f) * RenderBenchWindow.Height;
+        float minX = MathF.Min(X(a), MathF.Min(X(b), X(c))), maxX = MathF.Max(X(a), MathF.Max(X(b), X(c)));
+        float minY = MathF.Min(Y(a), MathF.Min(Y(b), Y(c))), maxY = MathF.Max(Y(a), MathF.Max(Y(b), Y(c)));
+        return MathF.Floor(maxX - 0.5f) >= MathF.Ceiling(minX - 0.5f) && MathF.Floor(maxY - 0.5f) >= MathF.Ceiling(minY - 0.5f);
     }
 
     private static bool Outside(Vector4 a, Vector4 b, Vector4 c) =>

@@ -63,6 +63,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private readonly QuadStream _impostorQuads = new();
     private readonly Dictionary<ImpostorRenderer, ImpostorPictures.Picture> _impostorsShown = new(ReferenceEqualityComparer.Instance);
     private SceneLook _impostorLook;
+    private float _impostorDistances;
     private EngineContext? _lastContext;
     private int _frame;
     private bool _disposed;
@@ -341,7 +342,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
 
         bool window = set == _windowSet;
-        if (window) _impostorQuads.Begin();
+        if (window)
+        {
+            _impostorQuads.Begin();
+            _impostorDistances = 0;
+        }
         if (Batching) GatherBatched(source, staticFrom, filter, set, look);
         else GatherLonely(source, filter, set);
         set.End(_writer);
@@ -350,7 +355,11 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         {
             _impostorQuads.End();
             if (_impostorQuads.Geometry is { IndexCount: > 0 } pictures)
-                Add(new DrawItem { Material = ImpostorRenderer.PictureMaterial, Geometry = pictures, Tint = Vector4.One, Texture = _impostorAtlas.Texture, Distance = 0 });
+                Add(new DrawItem
+                {
+                    Material = ImpostorRenderer.PictureMaterial, Geometry = pictures, Tint = Vector4.One, Texture = _impostorAtlas.Texture,
+                    Distance = _impostorDistances / _impostorQuads.Count,
+                });
         }
         _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
@@ -449,6 +458,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                         var f = picture.Framing;
                         _impostorQuads.Reserve(1);
                         _impostorQuads.Picture(f.Center, f.HalfWidth, f.HalfHeight, f.Normal, _impostorAtlas.Uv(picture.Slot, picture.Width, picture.Height));
+                        _impostorDistances += Vector3.DistanceSquared(f.Center, _eye);
                         break;
                     }
                     // No picture here (yet): the meshes it stands for.

@@ -9,7 +9,9 @@ namespace RunwayRivals.Engine.Rendering;
 /// turned or moved past <see cref="Degrees"/> or <see cref="DistanceShare"/> from where it was
 /// taken, when its size on screen has changed by that share, or when the scene's light changed;
 /// at most <see cref="BakesPerFrame"/> are taken in a frame, the rest keep their older picture for
-/// a frame or two, or, with none, show their meshes meanwhile.
+/// a frame or two, or, with none, show their meshes meanwhile. A stale picture waits for every
+/// <see cref="RefreshEvery"/>th frame, so the pictures of a walk are taken together: each frame
+/// that takes any pays for switching the drawing to the store and back.
 /// </summary>
 public sealed class ImpostorPictures
 {
@@ -34,6 +36,9 @@ public sealed class ImpostorPictures
 
     /// <summary>At most this many pictures are taken per frame.</summary>
     public int BakesPerFrame { get; set; } = 4;
+
+    /// <summary>Stale pictures are taken again only every this many frames; missing ones at once.</summary>
+    public int RefreshEvery { get; set; } = 4;
 
     /// <summary>Pictures taken since the start.</summary>
     public int Bakes { get; private set; }
@@ -65,7 +70,8 @@ public sealed class ImpostorPictures
         height = Math.Min(height, Math.Max(1, _baker.SlotHeight));
         bool fresh = entry.Slot >= 0 && entry.Light == _light
             && entry.Framing.StillFits(now, Degrees, DistanceShare) && Close(entry.Height, height);
-        if (!fresh && _bakesLeft > 0 && Take(impostor, entry, now, width, height))
+        bool waits = entry.Slot >= 0 && entry.Light == _light && RefreshEvery > 1 && _frame % RefreshEvery != 0;
+        if (!fresh && !waits && _bakesLeft > 0 && Take(impostor, entry, now, width, height))
             fresh = true;
         if (entry.Slot < 0 || entry.Light != _light && !fresh) return false;
         // An older picture shows on for the frames until its turn comes, unless the view has left it far behind.

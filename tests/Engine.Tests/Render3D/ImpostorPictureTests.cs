@@ -50,7 +50,7 @@ public class ImpostorPictureTests
         using var f = new EngineFixture();
         var block = Impostor(f, new Vector3(0, 0, 30));
         var baker = new FakeBaker();
-        var pictures = new ImpostorPictures(baker);
+        var pictures = new ImpostorPictures(baker) { RefreshEvery = 1 };
         pictures.BeginFrame(1);
         Assert.True(pictures.TryShow(block, Vector3.Zero, PixelsPerTan, out var first));
         Assert.Single(baker.Taken);
@@ -78,6 +78,27 @@ public class ImpostorPictureTests
         Assert.Equal([2, 4, 5, 5], shownPerFrame);
         Assert.Equal(5, baker.Taken.Count);
         Assert.Equal(5, baker.Taken.Select(t => t.Slot).Distinct().Count());
+    }
+
+    [Fact]
+    public void Stale_pictures_are_taken_together_every_few_frames_and_missing_ones_at_once()
+    {
+        using var f = new EngineFixture();
+        var near = Impostor(f, new Vector3(0, 0, 30));
+        var baker = new FakeBaker();
+        var pictures = new ImpostorPictures(baker) { RefreshEvery = 4 };
+        var takenPerFrame = new List<int>();
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            pictures.BeginFrame(1);
+            int before = baker.Taken.Count;
+            // Walking sideways, a few centimetres a frame: stale after the first frames.
+            Assert.True(pictures.TryShow(near, new Vector3(frame * 0.6f, 0, 0), PixelsPerTan, out _));
+            if (frame == 6) Assert.True(pictures.TryShow(Impostor(f, new Vector3(5, 0, 40)), Vector3.Zero, PixelsPerTan, out _));
+            takenPerFrame.Add(baker.Taken.Count - before);
+        }
+        // The first picture at once, again in frames 4 and 8; the block that came into view in frame 6 at once.
+        Assert.Equal([1, 0, 0, 1, 0, 1, 0, 1], takenPerFrame);
     }
 
     [Fact]

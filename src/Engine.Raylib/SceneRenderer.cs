@@ -457,8 +457,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     {
                         var f = picture.Framing;
                         _impostorQuads.Reserve(1);
-                        _impostorQuads.Picture(f.Center, f.HalfWidth, f.HalfHeight, f.Normal, _impostorAtlas.Uv(picture.Slot, picture.Width, picture.Height));
-                        _impostorDistances += Vector3.DistanceSquared(f.Center, _eye);
+                        _impostorQuads.Picture(picture.Center, f.HalfWidth, f.HalfHeight, f.Normal, _impostorAtlas.Uv(picture.Slot, picture.Width, picture.Height));
+                        _impostorDistances += Vector3.DistanceSquared(picture.Center, _eye);
                         break;
                     }
                     // No picture here (yet): the meshes it stands for.

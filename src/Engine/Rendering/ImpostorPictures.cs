@@ -77,7 +77,7 @@ public sealed class ImpostorPictures
         // An older picture shows on for the frames until its turn comes, unless the view has left it far behind.
         if (!fresh && !entry.Framing.StillFits(now, Degrees * 6, DistanceShare * 3)) return false;
         entry.Shown = _frame;
-        picture = new Picture(entry.Framing, entry.Slot, entry.Width, entry.Height);
+        picture = new Picture(entry.Framing, entry.Slot, entry.Width, entry.Height, impostor.WorldBounds.Center - entry.Centre);
         return true;
     }
 
@@ -104,6 +104,7 @@ public sealed class ImpostorPictures
         }
         Bakes++;
         entry.Framing = framing;
+        entry.Centre = impostor.WorldBounds.Center;
         entry.Light = _light;
         entry.Width = width;
         entry.Height = height;
@@ -124,13 +125,21 @@ public sealed class ImpostorPictures
         return oldest;
     }
 
-    /// <summary>A picture to show: how it was taken, its slot and the pixels of the slot it fills.</summary>
-    public readonly record struct Picture(ImpostorFraming Framing, int Slot, int Width, int Height);
+    /// <summary>
+    /// A picture to show: how it was taken, its slot and the pixels of the slot it fills, and how far
+    /// the thing has moved since (a bobbing crowd): the quad goes with it, the picture stays still.
+    /// </summary>
+    public readonly record struct Picture(ImpostorFraming Framing, int Slot, int Width, int Height, Vector3 Moved)
+    {
+        /// <summary>Where the quad's centre is now.</summary>
+        public Vector3 Center => Framing.Center + Moved;
+    }
 
     private sealed class Entry
     {
         public int Slot = -1;
         public ImpostorFraming Framing;
+        public Vector3 Centre;
         public int Light;
         public int Width;
         public int Height;

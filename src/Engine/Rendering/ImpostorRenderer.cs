@@ -7,7 +7,8 @@ namespace RunwayRivals.Engine.Rendering;
 /// (an impostor): a crowd block a few dozen pixels tall costs two triangles instead of hundreds.
 /// The picture is taken from the camera's own place, so from there it shows what the meshes would;
 /// the host takes it again when the camera has moved or turned too far, or the scene's light
-/// changed. Until a picture is ready, and wherever none is made (photos, a run nobody watches),
+/// changed; between takes the quad follows the meshes' box as it moves (a hop of the crowd) with
+/// the picture still on it. Until a picture is ready, and wherever none is made (photos, a run nobody watches),
 /// the meshes are drawn instead. <see cref="Source"/> is normally kept switched off, as another
 /// level of detail is.
 /// </summary>

@@ -63,6 +63,25 @@ public class ImpostorPictureTests
     }
 
     [Fact]
+    public void Between_takes_the_quad_goes_with_its_block_as_it_hops_and_the_picture_stays()
+    {
+        using var f = new EngineFixture();
+        var block = Impostor(f, new Vector3(0, 0, 30));
+        var baker = new FakeBaker();
+        var pictures = new ImpostorPictures(baker);
+        pictures.BeginFrame(1);
+        Assert.True(pictures.TryShow(block, Vector3.Zero, PixelsPerTan, out var taken));
+        Assert.Equal(taken.Framing.Center, taken.Center);
+
+        block.Transform.LocalPosition += new Vector3(0, 0.12f, 0);
+        pictures.BeginFrame(1);
+        Assert.True(pictures.TryShow(block, Vector3.Zero, PixelsPerTan, out var hopped));
+        Assert.Single(baker.Taken);
+        Assert.Equal(taken.Framing, hopped.Framing);
+        Assert.True(Vector3.Distance(taken.Center + new Vector3(0, 0.12f, 0), hopped.Center) < 1e-4f);
+    }
+
+    [Fact]
     public void A_few_pictures_are_taken_a_frame_and_the_rest_show_their_meshes_meanwhile()
     {
         using var f = new EngineFixture();

@@ -130,6 +130,19 @@ public class StageDetailTests
         }
     }
 
+    [Fact]
+    public void A_gate_prepared_a_version_at_a_time_is_built_from_those_meshes_alone()
+    {
+        using var scene = new StageScene();
+        for (int level = 0; level < GateBuilder.LevelPixels.Length; level++) GateBuilder.Prepare(2, level);
+        var gate = GateBuilder.Build(scene.Scene.Create("Holder"), 2);
+        var renderers = new List<MeshRenderer>();
+        gate.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Equal(5, renderers.Count);
+        // The build finds every mesh made already: asked to make one, the cache would fail here.
+        Assert.All(renderers, r => Assert.Same(StageMeshCache.Get(r.Mesh!.Name, _ => throw new InvalidOperationException(r.Mesh!.Name)), r.Mesh));
+    }
+
     private static List<MeshRenderer> Meshes(SceneObject version)
     {
         var list = new List<MeshRenderer>();

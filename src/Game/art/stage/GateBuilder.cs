@@ -47,6 +47,21 @@ public static class GateBuilder
         return o;
     }
 
+    // Makes one version of a gate's meshes (level 0 also its halo) into the cache ahead of a build,
+    // with the keys and shapes the build asks for: a version is a few milliseconds of geometry.
+    public static void Prepare(int category, int level)
+    {
+        var color = ArtColor.Hex(Colors[category]);
+        var coarse = level > 0;
+        var key = $"gate/{category}/{level}";
+        StageMeshCache.Get(key + "/frame", b => Frame(b, color, category, coarse));
+        StageMeshCache.Get(key + "/neon", b => Neon(b, color, coarse));
+        if (level == 0)
+        {
+            StageMeshCache.Get($"gate/{category}/halo", b => Halo(b, color));
+        }
+    }
+
     // Coarse: the same parts with fewer sides and segments, every outline within a few millimetres.
     private static void Frame(MeshBuilder b, Color color, int category, bool coarse)
     {

@@ -48,7 +48,17 @@ internal static class RenderStageProbe
         if (modelled != null) all.Insert(2, ("modelled", plainModelled, modelled));
         // Named painters are drawn alone, in the order given (for a profiler, or to see what one
         // painter's frames do to the next's).
-        var painters = only == null ? all : only.Select(n => all.Single(p => p.Name == n)).ToList();
+        var unknown = only?.FirstOrDefault(n => all.All(p => p.Name != n));
+        if (unknown != null)
+        {
+            Console.Error.WriteLine($"no painter '{unknown}' for {scene}: one of {string.Join(", ", all.Select(p => p.Name))}");
+            Environment.ExitCode = 2;
+            modelled?.Dispose();
+            context.Dispose();
+            RenderBenchWindow.Close();
+            return;
+        }
+        var painters = only == null ? all : only.Select(n => all.First(p => p.Name == n)).ToList();
         foreach (var (_, p, c) in painters)
             for (int i = 0; i < 30; i++) RenderBenchWindow.Frame(c, p);
         if (Environment.GetEnvironmentVariable("RENDER_PROBE_PNG") is { Length: > 0 } png)

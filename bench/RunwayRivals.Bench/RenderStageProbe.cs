@@ -112,7 +112,8 @@ internal static class RenderStageProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"// ours / {baseline}: frame {Ratio(3):0.00}, paint {Ratio(0):0.00}, game thread {cpuRatio:0.00}"));
         }
-        Console.WriteLine($"// ours: {ours.LastStats}; plain draws={plain.DrawCalls}; modelled draws={plainModelled.DrawCalls}; load {Load()}");
+        string modelledDraws = modelled == null ? "" : $"; modelled draws={plainModelled.DrawCalls}";
+        Console.WriteLine($"// ours: {ours.LastStats}; plain draws={plain.DrawCalls}{modelledDraws}; load {Load()}");
         foreach (var (name, p, c) in painters) Console.WriteLine($"// {name}: {PipelineCounts(c, p)}");
         plain.Dispose();
         plainModelled.Dispose();

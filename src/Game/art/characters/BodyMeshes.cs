@@ -335,6 +335,18 @@ public static class BodyMeshes
         return b.Build("Hands");
     }
 
+    // Sections of the palm from the wrist to past the knuckles: (how far down, half thickness, half width).
+    private static readonly (float Along, float Thick, float Wide)[] PalmProfile =
+    {
+        (0.0f, 0.017f, 0.019f),
+        (0.012f, 0.0165f, 0.024f),
+        (0.03f, 0.015f, 0.029f),
+        (0.05f, 0.013f, 0.03f),
+        (0.066f, 0.011f, 0.028f),
+        (0.076f, 0.007f, 0.02f),
+        (0.08f, 0f, 0f),
+    };
+
     // A slender relaxed hand, palm to the thigh; gloves are the same hand grown by an ease.
     public static void Hand(MeshBuilder b, float side, float ease, int fingerSegments = 5)
     {
@@ -346,8 +358,12 @@ public static class BodyMeshes
         var forward = Vector3.UnitZ;
 
         b.Sphere(wrist, 0.022f + ease, 6, 3);
-        b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
-            b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 8, 5));
+
+        // The palm: as wide as the knuckles across the fingers' row and slim from its back to its
+        // inside, widening out of the wrist without a lip. In this frame x runs through the palm
+        // and z along the row of fingers.
+        var palm = PalmProfile.Select(s => new LoftRing(s.Along, s.Thick == 0 ? 0 : s.Thick + ease, s.Wide == 0 ? 0 : s.Wide + ease)).ToList();
+        b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 12));
 
         // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
         // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on

@@ -357,13 +357,13 @@ public static class BodyMeshes
         var inward = new Vector3(-side, 0, 0);
         var forward = Vector3.UnitZ;
 
-        b.Sphere(wrist, 0.022f + ease, 6, 3);
+        b.Sphere(wrist, 0.0205f + ease, 6, 3);
 
         // The palm: as wide as the knuckles across the fingers' row and slim from its back to its
         // inside, widening out of the wrist without a lip. In this frame x runs through the palm
         // and z along the row of fingers.
         var palm = PalmProfile.Select(s => new LoftRing(s.Along, s.Thick == 0 ? 0 : s.Thick + ease, s.Wide == 0 ? 0 : s.Wide + ease)).ToList();
-        b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 12));
+        b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 10));
 
         // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
         // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on

@@ -23,7 +23,10 @@ public static class BodyShape
         new(1.235f, 0.143f, 0.102f, 0.010f),
         new(1.275f, 0.150f, 0.090f, 0.002f),
         new(1.305f, 0.162f, 0.083f, -0.004f),
+        // The shoulder turns from the side up onto the top over two more sections, so it reads round.
+        new(1.321f, 0.157f, 0.078f, -0.006f),
         new(1.332f, 0.145f, 0.072f, -0.008f),
+        new(1.342f, 0.124f, 0.067f, -0.01f),
         new(1.350f, 0.098f, 0.062f, -0.011f),
         new(1.364f, 0.068f, 0.056f, -0.013f),
     };
@@ -106,7 +109,7 @@ public static class BodyShape
         Side(CharacterBones.LowerArmL, side),
         Joint(CharacterBones.LowerArmL, side),
         Joint(CharacterBones.HandL, side),
-        new[] { (0f, 0.032f), (0.3f, 0.031f), (1f, 0.022f) });
+        new[] { (0f, 0.032f), (0.3f, 0.031f), (0.85f, 0.023f), (1f, 0.0205f) });
 
     public static Limb UpperLeg(float side) => new(
         Side(CharacterBones.UpperLegL, side),

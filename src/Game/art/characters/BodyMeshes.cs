@@ -198,8 +198,10 @@ public static class BodyMeshes
         b.BoneSelector = p => skeleton[BodyShape.TrunkBone(p.Y)];
         var trunk = TorsoRings(BodyShape.CrotchY, BodyShape.NeckBaseY, 0);
         trunk.AddRange(NeckProfile.Select(n => new LoftRing(new Vector3(0, n.Y, n.Z), n.RadiusX, n.RadiusZ)));
+        var trunkStart = b.Here;
         b.Loft(trunk, TorsoSegments, capStart: true, capEnd: true);
         b.BoneSelector = null;
+        ShadeUnderChin(b, trunkStart);
 
         foreach (var side in new[] { 1f, -1f })
         {
@@ -221,6 +223,19 @@ public static class BodyMeshes
         var body = b.Build("Body");
         AddHeelShape(body);
         return body;
+    }
+
+    // The chin shades the top of the neck: a warm, soft shadow there sets the head on the neck
+    // instead of the two meeting in one flat tone. The tone lives in the material, so the shadow
+    // is a warm grey in the vertex colours that every skin tone multiplies.
+    private static void ShadeUnderChin(MeshBuilder b, MeshBuilder.Mark since)
+    {
+        b.Recolor(since, (p, col) =>
+        {
+            var k = Poses.Smooth(p.Y, BodyShape.NeckBaseY + 0.03f, BodyShape.NeckBaseY + 0.1f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
+            byte Dim(byte v, float by) => (byte)Math.Clamp((int)MathF.Round(v * (1 - by * k)), 0, 255);
+            return new MeshColor(Dim(col.R, 0.1f), Dim(col.G, 0.2f), Dim(col.B, 0.2f), col.A);
+        });
     }
 
     // Where the arm's round rises out of the trunk the two surfaces cross, each lit by its own

@@ -16,9 +16,8 @@ public static class BodyMeshes
     public const int TorsoSegments = 20;
     public const int LimbSegments = 12;
 
-    // The bare arms and legs are seen in outline more than any garment, so they take more sides.
+    // The bare arms are seen in outline beside the trunk more than any sleeve, so they take more sides.
     public const int ArmSegments = 16;
-    public const int LegSegments = 12;
 
     public static Mesh Body() => _body ??= BuildBody();
 
@@ -215,7 +214,7 @@ public static class BodyMeshes
             var upperLeg = BodyShape.UpperLeg(side);
             var lowerLeg = BodyShape.LowerLeg(side);
             WholeLimb(b, upperLeg, LimbRings(upperLeg, 0, 0.7f, 0, 3, true, false).Concat(LimbRings(upperLeg, 0.7f, 1, 0, 4, false, false).Skip(1)),
-                lowerLeg, LimbRings(lowerLeg, 0, 0.3f, 0, 4, false, false).Concat(LimbRings(lowerLeg, 0.3f, 1, 0, 4, false, true).Skip(1)), LegSegments);
+                lowerLeg, LimbRings(lowerLeg, 0, 0.3f, 0, 4, false, false).Concat(LimbRings(lowerLeg, 0.3f, 1, 0, 4, false, true).Skip(1)), LimbSegments);
             Foot(b, side, 0, 0);
         }
 

@@ -12,6 +12,8 @@ public static class ShowSpots
         StagePart.Add(spot, "Disc", $"spot/{key}/disc", StageMaterials.Glow, b => Disc(b, color));
         var halo = StagePart.Add(spot, "Halo", $"spot/{key}/halo", StageMaterials.Beam, b => Halo(b, color), isStatic: false);
         halo!.SceneObject.AddComponent(new GlowPulse { Speed = 0.8f, Amount = 0.1f, Phase = key.Length });
+        var glow = StagePart.Add(spot, "Glow", $"spot/{key}/glow", StageMaterials.Beam, b => Backlight(b, color), isStatic: false);
+        glow!.SceneObject.AddComponent<FaceCameraYaw>();
     }
 
     private static void Disc(MeshBuilder b, Color color)
@@ -32,11 +34,11 @@ public static class ShowSpots
         b.Torus(new Vector3(0, y + 0.01f, 0), Vector3.UnitY, 0.86f, 0.03f, 32, 4);
     }
 
+    // A ring of light on the floor round the spot.
     private static void Halo(MeshBuilder b, Color color)
     {
         var c = ArtColor.ToMesh(ArtColor.Shade(color, 0.3f));
         const int segments = 32;
-        // A ring of light on the floor and a faint column rising from it.
         for (var i = 0; i < segments; i++)
         {
             var a0 = MathF.Tau * i / segments;
@@ -46,9 +48,31 @@ public static class ShowSpots
             var y = 0.03f;
             b.Quad(d0 * 0.8f + new Vector3(0, y, 0), d1 * 0.8f + new Vector3(0, y, 0), d1 * 1.5f + new Vector3(0, y, 0), d0 * 1.5f + new Vector3(0, y, 0), Vector3.UnitY,
                 c.WithAlpha(0.6f), c.WithAlpha(0.6f), c.WithAlpha(0), c.WithAlpha(0));
-            b.Quad(d0 * 0.82f, d1 * 0.82f, d1 * 0.7f + new Vector3(0, 2.6f, 0), d0 * 0.7f + new Vector3(0, 2.6f, 0), d0,
-                c.WithAlpha(0.35f), c.WithAlpha(0.35f), c.WithAlpha(0), c.WithAlpha(0));
         }
+    }
+
+    // The faint column of light rising from the spot, drawn as a card behind the model that turns
+    // to the camera (FaceCameraYaw) and fades out to its sides and top. A shell round her showed a
+    // hard vertical edge across every close-up wherever its side turned away from the camera.
+    private static void Backlight(MeshBuilder b, Color color)
+    {
+        var c = ArtColor.ToMesh(ArtColor.Shade(color, 0.3f));
+        float[] across = [-1.1f, -0.55f, 0f, 0.55f, 1.1f];
+        float[] share = [0f, 0.55f, 1f, 0.55f, 0f];
+        float[] up = [0f, 1.1f, 2.6f];
+        float[] fade = [0.4f, 0.22f, 0f];
+        const float behind = -0.8f;
+        var first = b.VertexCount;
+        foreach (var (y, k) in up.Zip(fade))
+            for (var j = 0; j < across.Length; j++)
+                b.Vertex(new Vector3(across[j], y, behind), Vector3.UnitZ, new Vector2(j / 4f, y / 2.6f), c.WithAlpha(k * share[j]));
+        for (var r = 0; r < up.Length - 1; r++)
+            for (var j = 0; j < across.Length - 1; j++)
+            {
+                var i0 = first + r * across.Length + j;
+                var i1 = i0 + across.Length;
+                b.OrientedQuad(i0, i0 + 1, i1 + 1, i1);
+            }
     }
 
     public static NamePlate Plate(SceneObject parent, string name, Vector3 at, Color color, string defaultName)

@@ -94,6 +94,49 @@ public class OnScreenTests
         Assert.True(seen > 60, "the names were on screen for a while");
     }
 
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    [InlineData(0.35f)]
+    public void The_rivals_name_steps_out_of_the_way_of_YOU_when_she_walks_behind_the_player(float behind)
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        Assert.True(b.Game.RunUntil(() => !b.Game.Context.Cameras.IsBlending && b.Player.txtName1!.IsActiveAndEnabled, 5));
+        var you = b.Player.txtName1!;
+        var rival = b.Boss.txtName1!;
+        rival.SceneObject.SetActive(true);
+        rival.Content = "Glitter Gwen";
+        b.Game.Context.Tweens.KillTarget(b.Boss.Transform);
+
+        // Straight behind her as the camera sees her, a little to the side: the two names meet.
+        var camera = b.Game.Context.Cameras.State;
+        var away = Vector3.Normalize(new Vector3(camera.Forward.X, 0, camera.Forward.Z));
+        b.Boss.Transform.Position = b.Player.Transform.Position + away * behind + camera.Right * 0.15f;
+        b.Game.Frames(2);
+
+        camera = b.Game.Context.Cameras.State;
+        var y = Box(camera, screen, you)!.Value;
+        var r = Box(camera, screen, rival)!.Value;
+        Assert.False(y.IntersectsWith(r), $"\"{rival.Content}\" at {r} covers \"YOU\" at {y}");
+        Assert.True(r.Right > y.Left && r.Left < y.Right, "the rival's name stays over her, not slid aside");
+    }
+
+    // The capitals' box of a world text as drawn, on the screen; null behind the camera.
+    private static System.Drawing.RectangleF? Box(CameraState camera, Vector2 screen, Engine.Rendering.WorldText label)
+    {
+        var p = camera.WorldToScreen(label.WorldPosition, screen);
+        if (p.Z <= 0.1f)
+        {
+            return null;
+        }
+
+        float ppu = screen.Y / (2 * p.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float w = KeepOnScreen.Width(label) * ppu, h = label.WorldSize * ppu * 1.2f;
+        return new System.Drawing.RectangleF(p.X - w / 2, p.Y - h / 2, w, h);
+    }
+
     [Fact]
     public void The_score_plates_stand_whole_on_screen_with_no_button_over_them()
     {

@@ -149,12 +149,35 @@ public class OnScreenTests
         var rail = UIGamePlay.instance!.gblikeShare!;
         foreach (var plate in plates)
         {
-            // The plate's board is 1.7 wide and 0.78 high round its centre.
-            foreach (var corner in new[] { new Vector3(-0.85f, -0.39f, 0), new Vector3(0.85f, -0.39f, 0), new Vector3(-0.85f, 0.39f, 0), new Vector3(0.85f, 0.39f, 0) })
+            float w = ShowSpots.PlateWidth / 2, h = ShowSpots.PlateHeight / 2;
+            foreach (var corner in new[] { new Vector3(-w, -h, 0), new Vector3(w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0) })
             {
                 var p = Seen(b, plate.Transform.Position + corner);
                 Assert.True(p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y, $"{plate.Name} runs off the screen at {p}");
                 Assert.False(rail.ActiveInHierarchy && rail.GetComponent<RectTransform>()!.WorldRect.Contains(new Vector2(p.X, p.Y)), $"the reaction rail covers {plate.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_stage_view_of_both_models_shows_no_judge_peeking_in_at_its_foot()
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        b.WearPerfectAtEveryGate();
+        var plates = new[] { b.Player.tag!, b.Boss.tag! };
+        Assert.True(b.Game.RunUntil(() => plates.All(p => p.ActiveInHierarchy) && !b.Game.Context.Cameras.IsBlending, 200));
+        var scene = b.Player.SceneObject.Scene;
+        for (int j = 1; j <= 3; j++)
+        {
+            var seat = scene.Find($"Judge{j}")!.Transform.Position;
+            // The top of her hair and the star on her chair's back, the highest points near the camera.
+            foreach (var top in new[] { seat + new Vector3(0, 1.8f, 0), seat + new Vector3(0, 2.06f, 0.42f) })
+            {
+                var p = Seen(b, top);
+                bool inFrame = p.Z > 0 && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y;
+                Assert.False(inFrame, $"judge {j} shows at {p} in the stage view");
             }
         }
     }

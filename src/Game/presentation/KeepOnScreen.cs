@@ -40,8 +40,8 @@ public sealed class KeepOnScreen : Component
             // two labels update does not matter.
             var otherAnchor = other.Transform.Position;
             var otherAt = otherAnchor + camera.Right * Shift(camera, screen, otherAnchor, Width(other));
-            var lift = LabelSeparation.Lift(camera, screen, new LabelSeparation.Label(anchor + world, Width(text), text.WorldSize),
-                new LabelSeparation.Label(otherAt, Width(other), other.WorldSize), _steppedUp);
+            var lift = LabelSeparation.Lift(camera, screen, new FlatLabel(anchor + world, Width(text), text.WorldSize),
+                new FlatLabel(otherAt, Width(other), other.WorldSize), _steppedUp);
             _steppedUp = lift == 0 ? null : lift > 0;
             world += camera.Up * lift;
         }

@@ -13,14 +13,11 @@ public static class LabelSeparation
     // themselves, the descenders of "Glitter Gwen" and the outline round them.
     public const float HalfHeight = 0.72f;
 
-    // A name as the renderer draws it: centred on a world point, this wide and these capitals tall.
-    public readonly record struct Label(Vector3 At, float Width, float LetterHeight);
-
     // The world distance along the camera's up that moves `mover` clear of `fixedLabel`: up when it
     // stands higher on the screen, down when lower, or the way `upward` says once the two already
     // meet, so a name does not jump across the other as they pass level; 0 when they do not meet or
     // either is behind the camera.
-    public static float Lift(CameraState camera, Vector2 screen, Label mover, Label fixedLabel, bool? upward = null)
+    public static float Lift(CameraState camera, Vector2 screen, FlatLabel mover, FlatLabel fixedLabel, bool? upward = null)
     {
         var a = camera.WorldToScreen(mover.At, screen);
         var b = camera.WorldToScreen(fixedLabel.At, screen);

@@ -160,7 +160,7 @@ public class OnScreenTests
     }
 
     [Fact]
-    public void The_stage_view_of_both_models_shows_no_judge_peeking_in_at_its_foot()
+    public void The_stage_view_keeps_both_models_above_the_tray_of_moves_with_no_judge_peeking_in_at_its_foot()
     {
         using var b = new BattleHarness();
         var screen = b.Game.Context.Screen.Size;
@@ -169,6 +169,19 @@ public class OnScreenTests
         var plates = new[] { b.Player.tag!, b.Boss.tag! };
         Assert.True(b.Game.RunUntil(() => plates.All(p => p.ActiveInHierarchy) && !b.Game.Context.Cameras.IsBlending, 200));
         var scene = b.Player.SceneObject.Scene;
+
+        // While the winner picks her move, both models stand whole above the tray of moves.
+        Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true } && !b.Game.Context.Cameras.IsBlending, 20));
+        var tray = scene.FindActive("ActionTray")!.GetComponent<RectTransform>()!.WorldRect;
+        foreach (var root in new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! })
+        {
+            foreach (var foot in new[] { "Foot.L", "Foot.R" })
+            {
+                var p = Seen(b, root.SceneObject.FindDeep(foot)!.Transform.Position);
+                Assert.True(p.Y < tray.Y, $"a {foot} at {p} is behind the tray of moves, whose top is at {tray.Y}");
+            }
+        }
+
         for (int j = 1; j <= 3; j++)
         {
             var seat = scene.Find($"Judge{j}")!.Transform.Position;

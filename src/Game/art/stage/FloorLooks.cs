@@ -20,7 +20,7 @@ public static class FloorLooks
     // the pink keeps its punch; the darker floors stand as they are.
     private static readonly Color[] Tints =
     [
-        Color.Hex("#E4D6E1"), Color.White, Color.White,
+        Color.Hex("#CCBDCA"), Color.White, Color.White,
         Color.White, Color.White, Color.Hex("#E6DDE3"),
     ];
 

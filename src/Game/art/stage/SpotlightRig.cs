@@ -20,7 +20,9 @@ public static class SpotlightRig
             pivot.Transform.LocalRotation = StageShapes.LookRotation(aim - lamp) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
             var length = Vector3.Distance(lamp, aim) + 1.5f;
             var color = BeamColors[n % BeamColors.Length];
-            var strength = n < 4 ? 1f : 0.55f;
+            // The truss's heads point at the show spots and so wash over the models standing there
+            // in every close-up; they are kept softer than their sweep in wide shots alone would ask.
+            var strength = n < 4 ? 0.6f : 0.55f;
             StagePart.Add(pivot, "Cone", $"lights/beam/{color}/{(int)length}/{strength}", StageMaterials.Beam, b => Cone(b, ArtColor.Mesh(color), length, strength), isStatic: false);
             pivot.AddComponent(new SpotlightSweep { Phase = n * 1.3f, Speed = 0.18f + 0.04f * (n % 3), SwingX = 10, SwingZ = n < 4 ? 12 : 22 });
             n++;

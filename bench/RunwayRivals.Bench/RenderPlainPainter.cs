@@ -153,6 +153,12 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
             case SkinnedMeshRenderer { Mesh: { VertexCount: > 0 } mesh } s:
                 Draw(Skin(s, mesh), material, Matrix4x4.Identity);
                 break;
+            case ImpostorRenderer p:
+                // A picture of a crowd block stands for its meshes, which a plain scene draws as they are.
+                for (int k = 0; k < p.Meshes.Count; k++)
+                    if (p.Meshes[k] is { Mesh: { VertexCount: > 0 } mesh, Material: { } meshMaterial } m)
+                        Draw(UploadOnce(mesh), meshMaterial, m.Transform.WorldMatrix);
+                break;
         }
     }
 

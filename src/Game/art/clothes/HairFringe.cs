@@ -60,8 +60,9 @@ public static class HairFringe
                 // Out of the cap near the top, fuller down each lock's middle, the tips turned in.
                 // Its top lies under the cap and rises out of it gently, so no ledge shows where it
                 // comes out; the locks part only towards their tips.
-                var off = BodyShape.Lerp(-0.006f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f)) + 0.002f * crest[i] * Poses.Smooth(v, 0.4f, 0.8f)
-                    - 0.003f * Poses.Smooth(v, 0.8f, 1);
+                // At its sides, where it is short, it stays under the cap, so no edge shows there either.
+                var off = BodyShape.Lerp(-0.006f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f))
+                    + 0.002f * crest[i] * Poses.Smooth(v, 0.4f, 0.8f) - 0.003f * Poses.Smooth(v, 0.8f, 1);
                 var k = (relief?.Invoke(theta, lat) ?? 1) * HairVolume.Factor(lat, lift);
                 grid[j, i] = At(theta, lat, ease + off, k);
             }

@@ -104,7 +104,7 @@ public static class HairMane
             // Creases between locks fall into shade; every third crest carries a streak of light
             // down from the shine on the crown.
             var k = 1 - 0.28f * MathF.Pow(1 - crest[i], 2);
-            var streak = lockOf[i] % 3 == 1 ? 0.3f * MathF.Pow(crest[i], 6) * Poses.Smooth(p.Y, bottom + 0.04f, bottom + 0.2f) : 0;
+            var streak = lockOf[i] % 3 == 1 ? 0.18f * MathF.Pow(crest[i], 6) * Poses.Smooth(p.Y, bottom + 0.04f, bottom + 0.2f) : 0;
             c = Scale(c, inside ? 0.72f * k : k);
             return inside ? c : Lift(HairSheen.Band(p, c), streak);
         }
@@ -194,7 +194,9 @@ public static class HairMane
             // On the crown: lying on the cap, standing off it more the lower it gets.
             var sin = Math.Clamp((y - top.Y) / (R.Y + capEase), 0, 1);
             var cos = MathF.Sqrt(1 - sin * sin);
-            var stand = 0.003f * sin * sin + (ease - capEase + volume * 0.4f) * (1 - sin * sin);
+            // Its top edge starts under the cap's comb lines and rises out of them, so no rim shows
+            // on the crown where the mane begins.
+            var stand = BodyShape.Lerp(0.005f, -0.003f, Poses.Smooth(sin, 0.72f, 0.88f)) + (ease - capEase + volume * 0.4f) * (1 - sin * sin);
             // Lifted off the head as the cap under it is, so the two stay one surface.
             var lift = HairVolume.Factor(MathF.Asin(sin) * 180 / MathF.PI);
             centre = new Vector3(0, top.Y + (y - top.Y) * lift, top.Z);

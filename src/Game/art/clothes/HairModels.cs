@@ -142,7 +142,7 @@ public static class HairModels
         var ridges = 0.5f + 0.5f * MathF.Cos(theta * 16 + lat * 0.05f);
         var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.1f, 2)) * Poses.Smooth(lat, 25, 45);
         var edge = 1 - Poses.Smooth(lat - BodyMeshes.Hairline(theta), 0, 14);
-        return HairSheen.Crease(col, Math.Clamp(0.55f * (1 - ridges) * down + 1.4f * parting + 0.35f * edge, 0, 1));
+        return HairSheen.Crease(col, Math.Clamp(0.4f * (1 - ridges) * down + 1.4f * parting + 0.35f * edge, 0, 1));
     }
 
     private static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
@@ -556,23 +556,54 @@ public static class HairModels
         }
     }
 
+    // One plait down the back: strands crossing over from side to side in lobes that overlap like
+    // the links of a chain, each tucked under the next at its ends and full and lit in its middle,
+    // narrowing down to a tie and a short tail; pearls sit where the strands cross.
     private static void Braid(GarmentBuilder g)
     {
         Cap(g, 0.016f, 24);
-        var at = new Vector3(0, 1.56f, -0.16f);
-        for (var i = 0; i < 11; i++)
+        var top = new Vector3(0, 1.58f, -0.158f);
+        const int lobes = 12;
+        const float step = 0.037f;
+        // The middle of the plait at a height: close to the back of the head, then down the back.
+        Vector3 Spine(float y) => new(0, y, -0.158f - 0.05f * Poses.Smooth(top.Y - y, 0, 0.16f));
+        float Width(float y) => BodyShape.Lerp(0.03f, 0.018f, Math.Clamp((top.Y - y) / (lobes * step), 0, 1));
+        for (var i = 0; i < lobes; i++)
         {
-            var p = at + new Vector3(0.008f * (i % 2 == 0 ? 1 : -1), -i * 0.042f, -0.012f * MathF.Min(i, 4));
-            var r = 0.034f * (1 - i * 0.05f);
-            g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(i % 2 == 0 ? 0.35f : -0.35f) * Matrix4x4.CreateTranslation(p), () =>
-                g.B.Ellipsoid(Vector3.Zero, new Vector3(r, r * 0.8f, r * 0.8f), 10, 5)), i % 2 == 0 ? 0 : -0.08f);
-            if (i % 2 == 0)
+            var side = i % 2 == 0 ? 1f : -1f;
+            var y0 = top.Y - i * step;
+            var rings = new List<LoftRing>();
+            const int steps = 6;
+            for (var j = 0; j <= steps; j++)
             {
-                g.Solid(g.Accent, () => g.B.Sphere(p + new Vector3(0, 0, -r * 0.8f), 0.007f, 6, 3));
+                var t = (float)j / steps;
+                // From one side, across the middle and down to the other side's edge.
+                var y = y0 - t * step * 1.9f;
+                var w = Width(y);
+                var x = side * w * BodyShape.Lerp(0.75f, -0.35f, t);
+                var full = MathF.Sin(MathF.PI * BodyShape.Lerp(0.12f, 0.88f, t));
+                var at = Spine(y) + new Vector3(x, 0, -0.006f * full);
+                rings.Add(new LoftRing(at, w * 0.62f * full, w * 0.5f * full));
+            }
+
+            var shade = g.B.Here;
+            g.Fabric(() => g.B.Loft(rings, 10, capStart: true, capEnd: true));
+            // Each lobe is lit across its middle and darker where it tucks under its neighbours.
+            g.B.Recolor(shade, (p, c) =>
+            {
+                var t = Math.Clamp((y0 - p.Y) / (step * 1.9f), 0, 1);
+                return HairSheen.Along(t, 0.42f, 1, HairSheen.Crease(c, 0.7f * MathF.Pow(MathF.Abs(2 * t - 1), 3)));
+            });
+            if (i % 2 == 1 && i < lobes - 1)
+            {
+                g.Solid(g.Accent, () => g.B.Sphere(Spine(y0 - step * 0.5f) + new Vector3(0, 0, -Width(y0) * 0.55f), 0.0075f, 8, 4));
             }
         }
 
-        Tie(g, at + new Vector3(0, -11 * 0.042f + 0.01f, -0.05f), Vector3.UnitY, 0.02f, g.Accent);
+        // Tied off, with a short tail below the tie.
+        var end = top.Y - lobes * step - step * 0.6f;
+        Tie(g, Spine(end) + new Vector3(0, 0, -0.004f), Vector3.UnitY, 0.017f, g.Accent);
+        Tail(g, new List<Vector3> { Spine(end + 0.01f), Spine(end - 0.02f), Spine(end - 0.05f), Spine(end - 0.08f) }, 0.02f, 0.4f, swell: 0.5f, lobes: 0.15f);
     }
 
     private static void Ponytail(GarmentBuilder g)
@@ -604,8 +635,8 @@ public static class HairModels
     {
         Cap(g, 0.016f, 26);
         var at = new Vector3(0, 1.6f, -0.16f);
-        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(0.15f) * Matrix4x4.CreateTranslation(at), () =>
-            g.B.Dome(Vector3.Zero, new Vector3(0.05f, 0.12f, 0.05f), 14, 8, _ => -88, (theta, lat) => 1 + 0.12f * MathF.Max(0, MathF.Sin(theta * 1 + lat * 0.09f)))));
+        // The hair rolled up the back of the head into one upright roll, its fold winding once round it.
+        g.Fabric(() => WrappedBun.Build(g.B, at, new Vector3(0.05f, 0.12f, 0.052f), new Vector3(-0.15f, 1, 0), coils: 1, depth: 0.12f, segments: 18, stacks: 12));
         g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(0.05f, 0.1f, -0.03f), at + new Vector3(-0.03f, -0.05f, -0.05f), 0.005f, 5, 1));
         g.Solid(g.Accent, () => g.B.Sphere(at + new Vector3(0.05f, 0.1f, -0.03f), 0.01f, 6, 3));
     }
@@ -648,22 +679,44 @@ public static class HairModels
         g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.03f), 32, 1, t => 40, (_, lat) => HairVolume.Factor(lat), false, 50));
     }
 
+    // Box braids all round the back and sides, falling from the head down behind the shoulders as
+    // long hair does; each is plaited (its crossings stepping from side to side, lit on each one and
+    // shaded between) and ends in a bead.
     private static void Braids(GarmentBuilder g)
     {
-        Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.025f * MathF.Abs(MathF.Sin(theta * 10)));
-        for (var i = 0; i < 11; i++)
+        const float ease = 0.02f;
+        Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.02f * MathF.Pow(MathF.Abs(MathF.Sin(theta * 12)), 3));
+        const int count = 9;
+        for (var i = 0; i < count; i++)
         {
-            var theta = Pi * 0.3f + i / 10f * Pi * 1.4f;
-            var root = C + new Vector3(MathF.Sin(theta) * (R.X + 0.01f), -0.07f, -MathF.Cos(theta) * (R.Z + 0.01f) - 0.01f);
-            if (root.Z > 0.02f)
+            var a = -1.35f + 2.7f * i / (count - 1);
+            var bottom = 1.14f + 0.05f * MathF.Abs(MathF.Sin(i * 1.7f)) + 0.04f * MathF.Abs(a);
+            var rings = new List<LoftRing>();
+            const int steps = 14;
+            for (var j = 0; j <= steps; j++)
             {
-                continue;
+                var t = (float)j / steps;
+                var y = BodyShape.Lerp(1.57f, bottom, t);
+                var (centre, rx, rz) = Fall(y, ease, 0);
+                var out_ = 0.012f + 0.004f * Poses.Smooth(t, 0, 0.3f);
+                var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                // The crossings of the plait step from one side to the other.
+                var zig = (j % 2 == 0 ? 1 : -1) * 0.003f * Poses.Smooth(t, 0.05f, 0.2f);
+                var at = centre + new Vector3(MathF.Sin(a) * (rx + out_), 0, -MathF.Cos(a) * (rz + out_)) + across * zig;
+                var r = BodyShape.Lerp(0.014f, 0.0105f, t) * (j % 2 == 0 ? 1.08f : 0.92f);
+                rings.Add(new LoftRing(at, r, r));
             }
 
-            var length = 0.32f + 0.06f * MathF.Sin(i * 1.7f);
-            var end = root + new Vector3(MathF.Sin(theta) * 0.06f, -length, -0.05f);
-            g.Fabric(() => g.B.Capsule(root, end, 0.017f, 0.012f, 6, 1));
-            g.Solid(g.Accent, () => g.B.Sphere(end + new Vector3(0, -0.008f, 0), 0.018f, 6, 3));
+            var start = g.B.Here;
+            Draped(g, () => g.Fabric(() => g.B.Loft(rings, 8, capStart: true, capEnd: true)));
+            g.B.Recolor(start, (p, c) =>
+            {
+                var t = Math.Clamp((1.57f - p.Y) / (1.57f - bottom), 0, 1);
+                var crossing = 0.5f + 0.5f * MathF.Cos(t * steps * MathF.PI);
+                return HairSheen.Lift(HairSheen.Crease(c, 0.45f * (1 - crossing)), 0.16f * crossing * (1 - t));
+            });
+            var bead = rings[^1].Center + new Vector3(0, -0.012f, 0);
+            Draped(g, () => g.Solid(g.Accent, () => g.B.Sphere(bead, 0.016f, 10, 5)));
         }
     }
 

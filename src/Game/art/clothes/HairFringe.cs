@@ -31,11 +31,15 @@ public static class HairFringe
         var columns = locks * perLock;
         var grid = new Vector3[Rows + 1, columns + 1];
         var crest = new float[columns + 1];
+        // Its short sides, where it comes out of the cap, are not shaded, so they meet the cap
+        // without a dark line.
+        var shaded = new float[columns + 1];
         var thick = new float[Rows + 1];
         for (var i = 0; i <= columns; i++)
         {
             var x = (float)i / perLock % 1 * 2 - 1;
             crest[i] = i == 0 || i == columns ? 0 : MathF.Sqrt(MathF.Max(0, 1 - x * x));
+            shaded[i] = Poses.Smooth(MathF.Cos(((float)i / columns * 2 - 1) * MathF.PI / 2), 0.35f, 0.75f);
         }
 
         for (var j = 0; j <= Rows; j++)
@@ -92,11 +96,11 @@ public static class HairFringe
             }
         }
 
-        var base_ = b.Color;
+        var own = b.Color;
         MeshColor Colour(int j, int i, bool inside)
         {
             var v = (float)j / Rows;
-            var c = HairSheen.Crease(base_, inside ? 1 : 0.55f * MathF.Pow(1 - crest[i], 3) * Poses.Smooth(v, 0.4f, 0.85f) + 0.2f * Poses.Smooth(v, 0.75f, 1));
+            var c = HairSheen.Crease(own, inside ? 1 : (0.55f * MathF.Pow(1 - crest[i], 3) * Poses.Smooth(v, 0.4f, 0.85f) + 0.2f * Poses.Smooth(v, 0.75f, 1)) * shaded[i]);
             return inside ? c : HairSheen.Lift(c, 0.3f * HairSheen.BandAt(grid[j, i]) * crest[i]);
         }
 
@@ -131,10 +135,12 @@ public static class HairFringe
             var down = grid[Rows, i] - grid[Rows - 1, i];
             var n = Vector3.Normalize(down.LengthSquared() > 1e-12f ? down : -Vector3.UnitY);
             var uv = new Vector2((float)i / columns, 1);
-            var a = b.Vertex(grid[Rows, i], n, uv, Colour(Rows, i, true));
-            var c = b.Vertex(grid[Rows, i + 1], n, uv, Colour(Rows, i + 1, true));
-            var d = b.Vertex(grid[Rows, i + 1] - normals[Rows, i + 1] * thick[Rows], n, uv, Colour(Rows, i + 1, true));
-            var e = b.Vertex(grid[Rows, i] - normals[Rows, i] * thick[Rows], n, uv, Colour(Rows, i, true));
+            // In the outside's colour: along the short sides the ends lie close over the cap, where
+            // a dark edge would draw a line across it.
+            var a = b.Vertex(grid[Rows, i], n, uv, Colour(Rows, i, false));
+            var c = b.Vertex(grid[Rows, i + 1], n, uv, Colour(Rows, i + 1, false));
+            var d = b.Vertex(grid[Rows, i + 1] - normals[Rows, i + 1] * thick[Rows], n, uv, Colour(Rows, i + 1, false));
+            var e = b.Vertex(grid[Rows, i] - normals[Rows, i] * thick[Rows], n, uv, Colour(Rows, i, false));
             b.OrientedQuad(a, c, d, e);
         }
     }

@@ -551,8 +551,8 @@ public static class HairModels
             var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.01f), MathF.Cos(lat) * (R.Z + 0.01f));
             var outward = Vector3.Normalize(basePoint - C);
             var height = 0.11f * (1 - 0.4f * MathF.Abs(t - 0.35f));
-            g.Fabric(() => g.B.With(GarmentBuilder.Facing(basePoint, Vector3.UnitX, outward), () =>
-                g.B.Extrude(new List<Vector2> { new(-0.035f, 0), new(0.03f, 0), new(0.012f, height * 0.7f), new(-0.02f, height) }, 0.03f)));
+            // Each lock of the crest is flat across the head and long front to back, swept back to its tip.
+            Spike(g, basePoint - outward * 0.015f, outward, height + 0.015f, 0.014f, 0.034f, -0.035f);
         }
     }
 
@@ -573,7 +573,7 @@ public static class HairModels
             var side = i % 2 == 0 ? 1f : -1f;
             var y0 = top.Y - i * step;
             var rings = new List<LoftRing>();
-            const int steps = 6;
+            const int steps = 5;
             for (var j = 0; j <= steps; j++)
             {
                 var t = (float)j / steps;
@@ -587,7 +587,7 @@ public static class HairModels
             }
 
             var shade = g.B.Here;
-            g.Fabric(() => g.B.Loft(rings, 10, capStart: true, capEnd: true));
+            g.Fabric(() => g.B.Loft(rings, 8, capStart: true, capEnd: true));
             // Each lobe is lit across its middle and darker where it tucks under its neighbours.
             g.B.Recolor(shade, (p, c) =>
             {
@@ -676,7 +676,8 @@ public static class HairModels
         Cap(g, 0.02f, 24, relief: Bumps(0.03f, 8));
         // One big soft puff of tight coils, gathered on the crown by its band.
         g.Fabric(() => WrappedBun.Build(g.B, C + new Vector3(0, 0.16f, -0.03f), new Vector3(0.14f, 0.12f, 0.13f), Vector3.UnitY, coils: 7, depth: 0.05f, segments: 28, stacks: 11));
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.03f), 32, 1, t => 40, (_, lat) => HairVolume.Factor(lat), false, 50));
+        // The band stands clear of the comb lines of the cap under it all the way round.
+        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.036f), 32, 2, t => 39, (_, lat) => HairVolume.Factor(lat), false, 51));
     }
 
     // Box braids all round the back and sides, falling from the head down behind the shoulders as
@@ -687,54 +688,48 @@ public static class HairModels
         const float ease = 0.02f;
         Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.02f * MathF.Pow(MathF.Abs(MathF.Sin(theta * 12)), 3));
         const int count = 9;
+        const float root = 1.67f;
         for (var i = 0; i < count; i++)
         {
             var a = -1.35f + 2.7f * i / (count - 1);
             var bottom = 1.14f + 0.05f * MathF.Abs(MathF.Sin(i * 1.7f)) + 0.04f * MathF.Abs(a);
             var rings = new List<LoftRing>();
-            const int steps = 14;
+            const int steps = 11;
             for (var j = 0; j <= steps; j++)
             {
                 var t = (float)j / steps;
-                var y = BodyShape.Lerp(1.57f, bottom, t);
+                var y = BodyShape.Lerp(root, bottom, t);
                 var (centre, rx, rz) = Fall(y, ease, 0);
-                var out_ = 0.012f + 0.004f * Poses.Smooth(t, 0, 0.3f);
+                // Out of the hair high on the head, following its curve down to the nape.
+                var over = (y - C.Y) / (R.Y + ease);
+                var round = over > 0 ? MathF.Sqrt(MathF.Max(0, 1 - over * over)) : 1;
+                var standOff = BodyShape.Lerp(-0.006f, 0.012f, Poses.Smooth(y, root, root - 0.12f));
                 var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
                 // The crossings of the plait step from one side to the other.
-                var zig = (j % 2 == 0 ? 1 : -1) * 0.003f * Poses.Smooth(t, 0.05f, 0.2f);
-                var at = centre + new Vector3(MathF.Sin(a) * (rx + out_), 0, -MathF.Cos(a) * (rz + out_)) + across * zig;
-                var r = BodyShape.Lerp(0.014f, 0.0105f, t) * (j % 2 == 0 ? 1.08f : 0.92f);
+                var zig = (j % 2 == 0 ? 1 : -1) * 0.0015f * Poses.Smooth(y, 1.55f, 1.45f);
+                var at = centre + new Vector3(MathF.Sin(a) * (rx * round + standOff), 0, -MathF.Cos(a) * (rz * round + standOff)) + across * zig;
+                var r = BodyShape.Lerp(0.014f, 0.0105f, t) * (j % 2 == 0 ? 1.06f : 0.94f);
                 rings.Add(new LoftRing(at, r, r));
             }
 
             var start = g.B.Here;
-            Draped(g, () => g.Fabric(() => g.B.Loft(rings, 8, capStart: true, capEnd: true)));
+            Draped(g, () => g.Fabric(() => g.B.Loft(rings, 6, capStart: true, capEnd: true)));
             g.B.Recolor(start, (p, c) =>
             {
-                var t = Math.Clamp((1.57f - p.Y) / (1.57f - bottom), 0, 1);
+                var t = Math.Clamp((root - p.Y) / (root - bottom), 0, 1);
                 var crossing = 0.5f + 0.5f * MathF.Cos(t * steps * MathF.PI);
                 return HairSheen.Lift(HairSheen.Crease(c, 0.45f * (1 - crossing)), 0.16f * crossing * (1 - t));
             });
             var bead = rings[^1].Center + new Vector3(0, -0.012f, 0);
-            Draped(g, () => g.Solid(g.Accent, () => g.B.Sphere(bead, 0.016f, 10, 5)));
+            Draped(g, () => g.Solid(g.Accent, () => g.B.Sphere(bead, 0.016f, 8, 4)));
         }
     }
 
-    // A short cut in soft feathered layers, fullest on the crown, with a long fringe swept across
-    // the forehead away from the parting and feathered ends over the ears and down the nape.
+    // A short cut in soft layers, fullest on the crown, with a long fringe swept across the
+    // forehead away from the parting.
     private static void Pixie(GarmentBuilder g)
     {
-        const float ease = 0.02f;
-        Cap(g, ease, 14, relief: Layers(0.02f, 8), fringe: 16, fringeLocks: 4, fringeTips: 9, sweep: 0.4f);
-        var feathers = new (float Theta, float Top, float Bottom)[]
-        {
-            (1.55f, 20, -14), (1.05f, 10, -26), (0.45f, 0, -42), (-0.1f, 0, -46),
-            (-0.55f, 0, -40), (-1.1f, 10, -24), (-1.6f, 20, -12), (2.05f, 28, -4),
-        };
-        foreach (var (theta, top, bottom) in feathers)
-        {
-            Feather(g, theta, top, bottom, ease, 0.05f);
-        }
+        Cap(g, 0.02f, 14, relief: Layers(0.02f, 8), fringe: 16, fringeLocks: 4, fringeTips: 9, sweep: 0.4f);
     }
 
     // Layers combed down the head: soft rolls that fade out towards the crown.
@@ -745,29 +740,27 @@ public static class HairModels
             return 1 + amount * roll * roll * Poses.Smooth(72 - lat, 0, 40);
         };
 
-    // A short lock lying on the head from one latitude down to another at an angle round it,
-    // flat across the way it lies, tapering to a point a little off the head.
-    private static void Feather(GarmentBuilder g, float theta, float top, float bottom, float ease, float width)
+    // A lock stiffened into a spike: from a full round root out along 'outward', tapering to a point
+    // and bending backwards by 'bend' at its tip; across is its half width over the head, along its
+    // half width front to back. Darker at the root, lighter towards the tip.
+    private static void Spike(GarmentBuilder g, Vector3 root, Vector3 outward, float length, float across, float along, float bend)
     {
-        var radial = new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta));
-        var across = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
         var rings = new List<LoftRing>();
         const int steps = 5;
         for (var j = 0; j <= steps; j++)
         {
             var t = (float)j / steps;
-            var lat = BodyShape.Lerp(top, bottom, t) * Pi / 180;
-            // It starts under the cap and lifts off the head towards its tip.
-            var off = ease + BodyShape.Lerp(-0.004f, 0.007f, Poses.Smooth(t, 0, 0.6f));
-            var at = C + new Vector3(radial.X * MathF.Cos(lat) * (R.X + off), MathF.Sin(lat) * (R.Y + off), radial.Z * MathF.Cos(lat) * (R.Z + off));
-            var w = width * (1 - 0.8f * t) * (j == steps ? 0.2f : 1) * Poses.Smooth(t, -0.3f, 0.25f);
-            var thick = 0.006f * (1 - 0.6f * t);
-            rings.Add(new LoftRing(at, w * MathF.Abs(across.X) + thick * MathF.Abs(radial.X), w * MathF.Abs(across.Z) + thick * MathF.Abs(radial.Z)));
+            var k = j == steps ? 0 : MathF.Pow(1 - t, 0.85f) * (0.8f + 0.2f * Poses.Smooth(t, 0, 0.2f));
+            rings.Add(new LoftRing(new Vector3(0, t * length, bend * t * t), across * k, along * k));
         }
 
         var start = g.B.Here;
-        g.Fabric(() => g.B.Loft(rings, 8, capEnd: true));
-        g.B.Recolor(start, StrandShade);
+        g.Fabric(() => g.B.With(MeshBuilder.Frame(root, outward), () => g.B.Loft(rings, 8, capStart: true)));
+        g.B.Recolor(start, (p, c) =>
+        {
+            var t = Math.Clamp(Vector3.Dot(p - root, Vector3.Normalize(outward)) / length, 0, 1);
+            return HairSheen.Lift(HairSheen.Crease(c, 0.5f * (1 - Poses.Smooth(t, 0, 0.5f))), 0.2f * Poses.Smooth(t, 0.4f, 1));
+        });
     }
 
     private static void Spiky(GarmentBuilder g)
@@ -778,7 +771,7 @@ public static class HairModels
             var lat = BodyShape.Lerp(50, 160, i / 10f) * MathF.PI / 180;
             var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.005f), MathF.Cos(lat) * (R.Z + 0.005f));
             var outward = Vector3.Normalize(basePoint - C);
-            g.Fabric(() => g.B.Cylinder(basePoint - outward * 0.02f, basePoint + outward * 0.15f, 0.026f, 0, 7, true));
+            Spike(g, basePoint - outward * 0.02f, outward, 0.17f, 0.026f, 0.026f, -0.03f);
         }
     }
 
@@ -837,7 +830,7 @@ public static class HairModels
         // The veil is the item's white; the hair under it a soft gold.
         var hair = ArtColor.Hex("#E8C07D");
         Cap(g, 0.016f, 24, colour: hair, lift: 0);
-        g.Solid(hair, () => g.B.Ellipsoid(new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), 14, 7));
+        g.Solid(hair, () => WrappedBun.Build(g.B, new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), new Vector3(0, 1, -0.6f), coils: 3));
         // A small crown on the crown of the head and the long veil behind it.
         Crown(g, C + new Vector3(0, 0.14f, 0.02f), 0.085f, 0.05f, GarmentBuilder.Gold, g.Accent);
         var veil = g.B.Here;

@@ -33,7 +33,9 @@ public static class HairCrop
             var combed = 0.008f * (0.5f + 0.5f * MathF.Cos(theta * 16 + lat * 0.05f)) * Poses.Smooth(80 - lat, 0, 30);
             // Thin where it grows out of the skin, full a little above the hairline and over the crown.
             var grown = -0.005f / r.Y * (1 - Poses.Smooth(lat - Edge(theta), 0, 12));
-            return 1 + swept + combed - 0.02f * groove + grown + (HairVolume.Factor(lat, 0.6f) - 1);
+            // Faded out at the very top, where every column meets in one point.
+            var top = 1 - Poses.Smooth(lat, 76, 90);
+            return 1 + (swept + combed - 0.02f * groove) * top + grown + (HairVolume.Factor(lat, 0.6f) - 1);
         }
 
         b.WithColor(ArtColor.ToMesh(hair), () => b.Dome(centre, r, 40, 6, Edge, Relief));

@@ -121,8 +121,9 @@ public static class HairFringe
             for (var i = 0; i < columns; i++)
             {
                 b.OrientedQuad(outer[j, i], outer[j, i + 1], outer[j + 1, i + 1], outer[j + 1, i]);
-                // Higher up the inside lies on the cap, out of sight.
-                if (j >= Rows - 2)
+                // Higher up and along its short sides the inside lies on the cap, out of sight (and
+                // where it comes close to the cap's surface it would draw a dark line on it).
+                if (j >= Rows - 2 && shaded[i] > 0.3f && shaded[i + 1] > 0.3f)
                 {
                     b.OrientedQuad(inner[j, i], inner[j, i + 1], inner[j + 1, i + 1], inner[j + 1, i]);
                 }
@@ -132,6 +133,11 @@ public static class HairFringe
         // The ends of the locks are closed, so they show their thickness rather than a knife edge.
         for (var i = 0; i < columns; i++)
         {
+            if (shaded[i] <= 0.3f || shaded[i + 1] <= 0.3f)
+            {
+                continue;
+            }
+
             var down = grid[Rows, i] - grid[Rows - 1, i];
             var n = Vector3.Normalize(down.LengthSquared() > 1e-12f ? down : -Vector3.UnitY);
             var uv = new Vector2((float)i / columns, 1);

@@ -71,7 +71,10 @@ public static class HairModels
         front = MathF.Min(front, 24);
         var start = g.B.Here;
         var centre = C + new Vector3(0, 0.006f, -0.004f);
-        Func<float, float, float> combed = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) * HairVolume.Factor(lat, lift);
+        // Whatever the relief does round the head, it fades out at the crown's very top, where every
+        // column meets in one point; otherwise they would meet round a hole.
+        Func<float, float, float> combed = (theta, lat) =>
+            (1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90))) * HairVolume.Factor(lat, lift);
         void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
         void Part(Action part)
         {
@@ -552,7 +555,7 @@ public static class HairModels
             var outward = Vector3.Normalize(basePoint - C);
             var height = 0.11f * (1 - 0.4f * MathF.Abs(t - 0.35f));
             // Each lock of the crest is flat across the head and long front to back, swept back to its tip.
-            Spike(g, basePoint - outward * 0.015f, outward, height + 0.015f, 0.014f, 0.034f, -0.035f);
+            Spike(g, basePoint - outward * 0.015f, outward, height + 0.015f, 0.014f, 0.046f, -0.035f);
         }
     }
 

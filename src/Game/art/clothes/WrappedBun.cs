@@ -17,7 +17,7 @@ public static class WrappedBun
             var phase = theta * coils + lat * MathF.PI / 180 * 2.2f;
             var g = 0.5f + 0.5f * MathF.Cos(phase);
             // Fading towards the top, where the coils meet, and the bottom, where it sits on the head.
-            return g * g * g * MathF.Cos(lat * MathF.PI / 180 * 0.9f);
+            return g * g * g * MathF.Cos(lat * MathF.PI / 180);
         }
 
         b.With(MeshBuilder.Frame(centre, up), () =>

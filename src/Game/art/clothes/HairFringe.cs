@@ -100,7 +100,7 @@ public static class HairFringe
         MeshColor Colour(int j, int i, bool inside)
         {
             var v = (float)j / Rows;
-            var c = HairSheen.Crease(own, inside ? 1 : (0.55f * MathF.Pow(1 - crest[i], 3) * Poses.Smooth(v, 0.4f, 0.85f) + 0.2f * Poses.Smooth(v, 0.75f, 1)) * shaded[i]);
+            var c = HairSheen.Crease(own, inside ? 0.4f : (0.55f * MathF.Pow(1 - crest[i], 3) * Poses.Smooth(v, 0.4f, 0.85f) + 0.2f * Poses.Smooth(v, 0.75f, 1)) * shaded[i]);
             return inside ? c : HairSheen.Lift(c, 0.3f * HairSheen.BandAt(grid[j, i]) * crest[i]);
         }
 

@@ -209,7 +209,7 @@ public static class HairModels
             // Beside the face the lock's width runs front to back; on the chest, across it.
             var onChest = Poses.Smooth(1.46f - y, 0, 0.1f);
             var width = (0.036f + volume * 0.3f) * size;
-            var thick = 0.018f * size;
+            var thick = 0.022f * size;
             var wiggle = waves * 0.35f * MathF.Sin(t * 7);
             rings.Add(new LoftRing(new Vector3(side * (x + wiggle), y, z), BodyShape.Lerp(thick, width, onChest), BodyShape.Lerp(width, thick, onChest))
             {
@@ -218,8 +218,15 @@ public static class HairModels
         }
 
         var start = g.B.Here;
-        g.Fabric(() => g.B.Loft(rings, 10, capStart: true, capEnd: true));
-        g.B.Recolor(start, BodyMeshes.Shine);
+        g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+        // Lit down its length where it turns over the cheek, its edges and its tip in shade.
+        g.B.Recolor(start, (p, c) =>
+        {
+            var t = Math.Clamp((top - p.Y) / (top - end), 0, 1);
+            var edge = MathF.Abs(MathF.Abs(p.X) - At(p.Y).X) / 0.03f;
+            var shaded = HairSheen.Crease(c, Math.Clamp(0.5f * edge * edge + 0.35f * Poses.Smooth(t, 0.7f, 1), 0, 1));
+            return HairSheen.Along(t, 0.3f, 1, HairSheen.Band(p, shaded), 0.8f);
+        });
     }
 
     // The fall of long hair down the back at a height: the ring the sheet and its locks follow.
@@ -678,7 +685,7 @@ public static class HairModels
     {
         Cap(g, 0.02f, 24, relief: Bumps(0.03f, 8));
         // One big soft puff of tight coils, gathered on the crown by its band.
-        g.Fabric(() => WrappedBun.Build(g.B, C + new Vector3(0, 0.16f, -0.03f), new Vector3(0.14f, 0.12f, 0.13f), Vector3.UnitY, coils: 7, depth: 0.05f, segments: 28, stacks: 11));
+        g.Fabric(() => WrappedBun.Build(g.B, C + new Vector3(0, 0.17f, -0.015f), new Vector3(0.14f, 0.12f, 0.118f), Vector3.UnitY, coils: 7, depth: 0.05f, segments: 28, stacks: 11));
         // The band stands clear of the comb lines of the cap under it all the way round.
         g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.036f), 32, 2, t => 39, (_, lat) => HairVolume.Factor(lat), false, 51));
     }

@@ -35,7 +35,8 @@ public static class HairMane
         var b = g.B;
         var equator = C.Y + 0.006f;
         var crownRows = 5;
-        var fallRows = Math.Clamp((int)MathF.Ceiling((equator - bottom) / 0.055f), 2, 10);
+        // A short cut keeps rows enough to round its ends under rather than end in a flat panel.
+        var fallRows = Math.Clamp((int)MathF.Ceiling((equator - bottom) / 0.055f), bottom < 1.45f ? 2 : 5, 10);
         var rows = crownRows + fallRows;
         var longHair = bottom < 1.45f;
         var grid = new Vector3[rows + 1, Columns + 1];

@@ -494,7 +494,7 @@ public static class HairModels
     {
         // Full off the head, lower more than on the crown, its ends turned under.
         var cap = Cap(g, 0.02f, 10, fringe: 5);
-        Curtain(g, cap, 1.47f, 0.03f, volume: 0.022f, curlIn: 0.022f, capEase: 0.02f);
+        Curtain(g, cap, 1.47f, 0.03f, volume: 0.022f, curlIn: 0.032f, capEase: 0.02f);
         if (g.Item.pattern == "pearls")
         {
             for (var i = 0; i <= 12; i++)
@@ -739,7 +739,7 @@ public static class HairModels
     // forehead away from the parting.
     private static void Pixie(GarmentBuilder g)
     {
-        Cap(g, 0.02f, 14, relief: Layers(0.02f, 8), fringe: 16, fringeLocks: 4, fringeTips: 9, sweep: 0.4f);
+        Cap(g, 0.017f, 14, relief: Layers(0.018f, 8), fringe: 16, lift: 0.6f, fringeLocks: 4, fringeTips: 9, sweep: 0.4f);
     }
 
     // Layers combed down the head: soft rolls that fade out towards the crown.

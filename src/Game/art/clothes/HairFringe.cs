@@ -35,11 +35,19 @@ public static class HairFringe
         // without a dark line.
         var shaded = new float[columns + 1];
         var thick = new float[Rows + 1];
+        // Where each column lies across the fringe, 0..1: the locks are of uneven widths, so they
+        // read as combed hair rather than a row of equal scallops.
+        var across = new float[columns + 1];
+        var widths = Enumerable.Range(0, locks).Select(k => 1 + 0.3f * MathF.Sin(k * 2.1f + 0.5f)).ToArray();
+        var total = widths.Sum();
         for (var i = 0; i <= columns; i++)
         {
-            var x = (float)i / perLock % 1 * 2 - 1;
+            var lockIndex = Math.Min(locks - 1, i / perLock);
+            var f = (float)(i - lockIndex * perLock) / perLock;
+            across[i] = (widths.Take(lockIndex).Sum() + f * widths[lockIndex]) / total;
+            var x = f * 2 - 1;
             crest[i] = i == 0 || i == columns ? 0 : MathF.Sqrt(MathF.Max(0, 1 - x * x));
-            shaded[i] = Poses.Smooth(MathF.Cos(((float)i / columns * 2 - 1) * MathF.PI / 2), 0.35f, 0.75f);
+            shaded[i] = Poses.Smooth(MathF.Cos((across[i] * 2 - 1) * MathF.PI / 2), 0.35f, 0.75f);
         }
 
         for (var j = 0; j <= Rows; j++)
@@ -48,23 +56,21 @@ public static class HairFringe
             thick[j] = 0.0055f * (1 - 0.65f * Poses.Smooth(v, 0.5f, 1));
             for (var i = 0; i <= columns; i++)
             {
-                var u = (float)i / columns;
-                var side = 2 * u - 1;
+                var side = 2 * across[i] - 1;
                 var theta0 = Centre + side * HalfWidth;
                 // The fringe is longest in its middle and rises to the cap's hairline at its sides.
                 var w = MathF.Max(0, MathF.Cos(side * MathF.PI / 2));
                 var envelope = TopLatitude - (TopLatitude - lowest) * MathF.Pow(w, 0.55f);
-                // Each lock a little longer or shorter than its neighbours, so the fringe is not a row of equal scallops.
+                // Each lock a little longer or shorter than its neighbours, too.
                 var lockIndex = Math.Min(locks - 1, i / perLock);
                 var uneven = tipDepth * 0.35f * MathF.Sin(lockIndex * 2.4f + 1) * w;
                 var tips = tipDepth * w * (1 - crest[i]) + uneven;
                 var hem = MathF.Min(TopLatitude, envelope + tips);
                 var lat = BodyShape.Lerp(TopLatitude, hem, v);
                 var theta = theta0 + sweep * v * v * w;
-                // Out of the cap near the top, fuller down each lock's middle, the tips turned in.
                 // Its top lies under the cap and rises out of it gently, so no ledge shows where it
-                // comes out; the locks part only towards their tips.
-                // At its sides, where it is short, it stays under the cap, so no edge shows there either.
+                // comes out, and at its short sides it stays under it; each lock is fuller down its
+                // middle towards its tip, where the locks part, and the tips turn in.
                 var off = BodyShape.Lerp(-0.006f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f))
                     + 0.002f * crest[i] * Poses.Smooth(v, 0.4f, 0.8f) - 0.003f * Poses.Smooth(v, 0.8f, 1);
                 var k = (relief?.Invoke(theta, lat) ?? 1) * HairVolume.Factor(lat, lift);

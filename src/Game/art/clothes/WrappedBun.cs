@@ -26,7 +26,8 @@ public static class WrappedBun
 
         // The colour knows the coil from where the vertex lies in the ball's own frame.
         Matrix4x4.Invert(MeshBuilder.Frame(centre, up), out var toBall);
-        var top = Vector3.Normalize(up);
+        // The light falls on the side turned out from the head and up, whichever way the bun faces.
+        var lit = Vector3.Normalize(Vector3.Normalize(centre - BodyShape.HeadCenter) + new Vector3(0, 0.5f, 0));
         b.Recolor(start, (p, c) =>
         {
             var q = Vector3.Transform(p, toBall);
@@ -34,8 +35,8 @@ public static class WrappedBun
             var flat = MathF.Sqrt(q.X / radii.X * (q.X / radii.X) + q.Z / radii.Z * (q.Z / radii.Z));
             var lat = MathF.Atan2(q.Y / radii.Y, flat) * 180 / MathF.PI;
             var shaded = HairSheen.Crease(c, 0.9f * Groove(theta, lat) + 0.3f * (1 - Poses.Smooth(lat, -80, -30)));
-            // A band of light across the upper coils, facing the front and the lights above.
-            var facing = Vector3.Dot(Vector3.Normalize(p - centre), Vector3.Normalize(top + new Vector3(0, 0.6f, 0.8f)));
+            // A band of light across the coils on that side.
+            var facing = Vector3.Dot(Vector3.Normalize(p - centre), lit);
             var band = MathF.Exp(-MathF.Pow((facing - 0.62f) / 0.18f, 2)) * (1 - Groove(theta, lat));
             return HairSheen.Lift(shaded, 0.32f * band);
         });

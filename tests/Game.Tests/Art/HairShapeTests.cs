@@ -1,9 +1,11 @@
 using System.Numerics;
+using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game.Tests.Art;
 
-// Long hair at rest, as built: it runs from the head down the back without a ledge where the hair
-// on the head meets the hair on the back, and ends in locks of different lengths, not one straight cut.
+// Hair at rest, as built: long hair runs from the head down the back without a ledge where the hair
+// on the head meets the hair on the back, and ends in locks of different lengths, not one straight
+// cut; ponytails and pigtails catch the light down their length instead of lying in one flat colour.
 public class HairShapeTests
 {
     // Height bands the outline is read in, and the most the hair may stand out or tuck in from one
@@ -20,6 +22,39 @@ public class HairShapeTests
         }
 
         return data;
+    }
+
+    public static TheoryData<int> Tails()
+    {
+        var data = new TheoryData<int>();
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "ponytail" or "pigtails"))
+        {
+            data.Add(item.ID);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tails))]
+    public void A_tail_has_sheen_on_its_locks_and_shade_between_them(int id)
+    {
+        var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.ID == id);
+        var (mesh, printed) = OutfitModelFactory.BuildMesh(item);
+        var tails = new[] { CharacterBones.HairTail, CharacterBones.HairTailL, CharacterBones.HairTailR };
+        static float Light(MeshColor c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
+        var light = Enumerable.Range(0, mesh.VertexCount)
+            .Where(v => tails.Contains(mesh.BoneNames[mesh.BoneIndices[v]]))
+            .Select(v => Light(mesh.Colors[v]))
+            .ToList();
+
+        Assert.True(light.Count > 100, $"{light.Count} vertices on the tails");
+        // A printed tail takes its colours from the print; the light and shade still lie over it.
+        var own = printed ? 1 : Light(ArtColor.ToMesh(ArtColor.Hex(item.main)));
+        var shade = light.Min();
+        var sheen = light.Max();
+        Assert.True(shade < own * 0.8f, $"{item.name}: the deepest shade is {shade:0.00} against its own {own:0.00}");
+        Assert.True(printed || sheen - own > 0.06f, $"{item.name}: the brightest sheen is {sheen:0.00} against its own {own:0.00}");
     }
 
     [Theory]

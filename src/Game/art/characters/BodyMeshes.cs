@@ -497,7 +497,7 @@ public static class BodyMeshes
     {
         var b = new MeshBuilder(CharacterBones.Shared) { Color = ArtColor.ToMesh(hair) };
         b.UseBone(CharacterBones.Head);
-        HairCapShape(b, 0.008f, hair);
+        HairCrop.Build(b, hair);
         return b.Build("HairCap");
     }
 
@@ -508,37 +508,6 @@ public static class BodyMeshes
         var sideWeight = MathF.Pow(MathF.Sin(theta), 2);
         var ends = BodyShape.Lerp(back, front, f);
         return BodyShape.Lerp(ends, side, sideWeight * 0.6f);
-    }
-
-    // A close crop with a soft side part; every hair style's own cap sits over it. Its edge is
-    // cut into short pointed locks that end on the hairline (never below it, so no style's cap
-    // shows the crop under its own edge), and the part is a groove with the hair swept up off it.
-    public static void HairCapShape(MeshBuilder b, float ease, Color hair)
-    {
-        var c = BodyShape.HeadCenter;
-        var r = BodyShape.HeadRadii + new Vector3(ease);
-        var start = b.Here;
-        // The part on the model's left of the forehead; the hair is swept over to her right.
-        const float part = 2.82f;
-        const float swept = 3.6f;
-        float Relief(float theta, float lat)
-        {
-            var off = MathF.IEEERemainder(theta - part, MathF.Tau);
-            var groove = MathF.Exp(-MathF.Pow(off / 0.06f, 2)) * Poses.Smooth(lat, 30, 50);
-            return 1 + 0.03f * MathF.Max(0, MathF.Cos(theta - swept)) * Poses.Smooth(lat, 20, 50) - 0.02f * groove;
-        }
-
-        b.WithColor(ArtColor.ToMesh(hair), () =>
-            b.Dome(c + new Vector3(0, 0.006f, -0.004f), r, 30, 6, t => Hairline(t) + BodyShape.Lerp(3, 6, (1 + MathF.Cos(t)) / 2) * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 5))), Relief));
-        // A glossy ring of light across the crown, and the part in shade.
-        b.Recolor(start, (p, col) =>
-        {
-            var d = p - c;
-            var off = MathF.IEEERemainder(MathF.Atan2(d.X, -d.Z) - part, MathF.Tau);
-            var k = 1 - 0.45f * MathF.Exp(-MathF.Pow(off / 0.07f, 2)) * Poses.Smooth(d.Y, 0.06f, 0.11f);
-            var lit = Shine(p, col);
-            return new MeshColor((byte)(lit.R * k), (byte)(lit.G * k), (byte)(lit.B * k), lit.A);
-        });
     }
 
     // Brightens hair in a band around the crown, the highlight that makes cartoon hair look glossy.

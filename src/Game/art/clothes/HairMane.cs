@@ -26,7 +26,8 @@ public static class HairMane
     // Locks across the whole arc; an odd count puts one down the middle of the back.
     private const int Locks = 9;
 
-    private const int Columns = 22;
+    // Four columns a lock, so each lock's crest and both its creases are drawn.
+    private const int Columns = 36;
 
     // ease: how far the fall stands off the head; capEase: the cap's own, which the crown hugs.
     public static void Build(GarmentBuilder g, float bottom, float ease, float capEase, float waves, float volume, float curlIn, Func<float, Color>? tint)
@@ -34,7 +35,8 @@ public static class HairMane
         var b = g.B;
         var equator = C.Y + 0.006f;
         var crownRows = 5;
-        var fallRows = Math.Clamp((int)MathF.Ceiling((equator - bottom) / 0.055f), 2, 10);
+        // A short cut keeps rows enough to round its ends under rather than end in a flat panel.
+        var fallRows = Math.Clamp((int)MathF.Ceiling((equator - bottom) / 0.055f), bottom < 1.45f ? 2 : 5, 10);
         var rows = crownRows + fallRows;
         var longHair = bottom < 1.45f;
         var grid = new Vector3[rows + 1, Columns + 1];
@@ -87,7 +89,12 @@ public static class HairMane
                     n = -n;
                 }
 
-                normals[j, i] = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.Normalize(away);
+                // Half way back to the mass's own roundness (the head's over the crown, the fall's
+                // below), so the light rolls across the locks instead of stepping at each crease.
+                var p = grid[j, i];
+                var mass = p.Y > C.Y ? p - new Vector3(0, C.Y, C.Z) : away;
+                var smooth = Vector3.Normalize(mass);
+                normals[j, i] = n.LengthSquared() > 1e-14f ? Vector3.Normalize(Vector3.Lerp(smooth, Vector3.Normalize(n), 0.5f)) : smooth;
             }
         }
 
@@ -98,11 +105,13 @@ public static class HairMane
             // Creases between locks fall into shade; every third crest carries a streak of light
             // down from the shine on the crown.
             var k = 1 - 0.28f * MathF.Pow(1 - crest[i], 2);
-            var streak = lockOf[i] % 3 == 1 ? 0.3f * MathF.Pow(crest[i], 6) * Poses.Smooth(p.Y, bottom + 0.04f, bottom + 0.2f) : 0;
+            var streak = lockOf[i] % 3 == 1 ? 0.18f * MathF.Pow(crest[i], 6) * Poses.Smooth(p.Y, bottom + 0.04f, bottom + 0.2f) : 0;
             c = Scale(c, inside ? 0.72f * k : k);
-            return inside ? c : Lift(BodyMeshes.Shine(p, c), streak);
+            return inside ? c : Lift(HairSheen.Band(p, c), streak);
         }
 
+        // The hair thins towards its ends, so a cut end reads as tapered hair, not a slab.
+        float Thick(int j) => Thickness * BodyShape.Lerp(1, 0.3f, Poses.Smooth(j, rows - 2.5f, rows));
         var outer = new int[rows + 1, Columns + 1];
         var inner = new int[rows + 1, Columns + 1];
         for (var j = 0; j <= rows; j++)
@@ -111,7 +120,7 @@ public static class HairMane
             {
                 var uv = new Vector2((float)i / Columns, (float)j / rows);
                 outer[j, i] = b.Vertex(grid[j, i], normals[j, i], uv, Colour(j, i, false));
-                inner[j, i] = b.Vertex(grid[j, i] - normals[j, i] * Thickness, -normals[j, i], uv, Colour(j, i, true));
+                inner[j, i] = b.Vertex(grid[j, i] - normals[j, i] * Thick(j), -normals[j, i], uv, Colour(j, i, true));
             }
         }
 
@@ -120,7 +129,11 @@ public static class HairMane
             for (var i = 0; i < Columns; i++)
             {
                 b.OrientedQuad(outer[j, i], outer[j, i + 1], outer[j + 1, i + 1], outer[j + 1, i]);
-                b.OrientedQuad(inner[j, i], inner[j, i + 1], inner[j + 1, i + 1], inner[j + 1, i]);
+                // On the crown the inside lies on the cap, out of sight.
+                if (j >= crownRows)
+                {
+                    b.OrientedQuad(inner[j, i], inner[j, i + 1], inner[j + 1, i + 1], inner[j + 1, i]);
+                }
             }
         }
 
@@ -131,8 +144,8 @@ public static class HairMane
             var n = Vector3.Normalize(facing);
             var a = b.Vertex(grid[j0, i0], n, uv, Colour(j0, i0, true));
             var c = b.Vertex(grid[j1, i1], n, uv, Colour(j1, i1, true));
-            var d = b.Vertex(grid[j1, i1] - normals[j1, i1] * Thickness, n, uv, Colour(j1, i1, true));
-            var e = b.Vertex(grid[j0, i0] - normals[j0, i0] * Thickness, n, uv, Colour(j0, i0, true));
+            var d = b.Vertex(grid[j1, i1] - normals[j1, i1] * Thick(j1), n, uv, Colour(j1, i1, true));
+            var e = b.Vertex(grid[j0, i0] - normals[j0, i0] * Thick(j0), n, uv, Colour(j0, i0, true));
             b.OrientedQuad(a, c, d, e);
         }
 
@@ -182,10 +195,14 @@ public static class HairMane
             // On the crown: lying on the cap, standing off it more the lower it gets.
             var sin = Math.Clamp((y - top.Y) / (R.Y + capEase), 0, 1);
             var cos = MathF.Sqrt(1 - sin * sin);
-            var stand = 0.003f * sin * sin + (ease - capEase + volume * 0.4f) * (1 - sin * sin);
-            centre = new Vector3(0, y, top.Z);
-            rx = (R.X + capEase) * cos + stand;
-            rz = (R.Z + capEase) * cos + stand;
+            // Its top edge starts under the cap's comb lines and rises out of them, so no rim shows
+            // on the crown where the mane begins.
+            var stand = BodyShape.Lerp(0.005f, -0.003f, Poses.Smooth(sin, 0.72f, 0.88f)) + (ease - capEase + volume * 0.4f) * (1 - sin * sin);
+            // Lifted off the head as the cap under it is, so the two stay one surface.
+            var lift = HairVolume.Factor(MathF.Asin(sin) * 180 / MathF.PI);
+            centre = new Vector3(0, top.Y + (y - top.Y) * lift, top.Z);
+            rx = ((R.X + capEase) * cos + stand) * lift;
+            rz = ((R.Z + capEase) * cos + stand) * lift;
         }
         else if (y >= 1.47f || !longHair)
         {

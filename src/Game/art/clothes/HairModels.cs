@@ -62,89 +62,90 @@ public static class HairModels
     }
 
     // The base of every style: a shell over the crop, with the hairline's fringe at 'front' degrees.
-    private static void Cap(GarmentBuilder g, float ease, float front, float side = -14, float back = -48, Func<float, float, float>? relief = null, Color? colour = null, float fringe = 0)
+    // lift: how much of the crown's volume the style carries (none under a hat or a hood).
+    private static MeshBuilder.Mark Cap(GarmentBuilder g, float ease, float front, float side = -14, float back = -48, Func<float, float, float>? relief = null, Color? colour = null, float fringe = 0, float lift = 1,
+        int fringeLocks = 5, float fringeTips = 7, float sweep = 0.12f)
     {
         // Always a little larger than the bare crop and reaching at least as low, so the crop never shows through.
         ease = MathF.Max(ease, 0.017f);
         front = MathF.Min(front, 24);
         var start = g.B.Here;
-        Func<float, float, float> combed = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat);
-        void Shell() => g.B.Dome(C + new Vector3(0, 0.006f, -0.004f), R + new Vector3(ease), 40, 8, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
-        if (colour is { } c)
+        var centre = C + new Vector3(0, 0.006f, -0.004f);
+        // Whatever the relief does round the head, it fades out at the crown's very top, where every
+        // column meets in one point; otherwise they would meet round a hole.
+        Func<float, float, float> combed = (theta, lat) =>
+            (1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90))) * HairVolume.Factor(lat, lift);
+        void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
+        void Part(Action part)
         {
-            g.Solid(c, Shell);
+            if (colour is { } c)
+            {
+                g.Solid(c, part);
+            }
+            else
+            {
+                g.Fabric(part);
+            }
         }
-        else
+
+        Part(Shell);
+        HairSurface.Soften(g.B, start, centre, R + new Vector3(ease + HairVolume.Crown * lift * 0.5f), 0.3f);
+        g.B.Recolor(start, StrandShade);
+        if (g.Item.pattern == "glossy" || !g.Textured)
         {
-            g.Fabric(Shell);
+            g.B.Recolor(start, HairSheen.Band);
         }
 
         if (fringe != 0)
         {
-            // Bangs: a thin shell over the forehead, deepest just off centre, combed into rounded
-            // locks that each end in a point.
-            Func<float, float, float> locks = (theta, lat) => (relief?.Invoke(theta, lat) ?? 1) * (1 + 0.014f * MathF.Pow(MathF.Cos(theta * 7), 2));
-            void Bangs() => g.B.Dome(C + new Vector3(0, 0.006f, 0.0f), R + new Vector3(ease + 0.006f), 48, 3, t =>
-            {
-                var w = MathF.Max(0, MathF.Cos((t - 3.3f) * 1.15f));
-                var points = 9 * MathF.Sqrt(MathF.Abs(MathF.Sin(t * 7)));
-                return 62 - (62 - fringe) * MathF.Pow(w, 0.6f) + points * w;
-            }, locks, false, 62);
-            if (colour is { } fc)
-            {
-                g.Solid(fc, Bangs);
-            }
-            else
-            {
-                g.Fabric(Bangs);
-            }
+            Part(() => HairFringe.Build(g.B, ease, fringe, relief, lift, fringeLocks, sweep, fringeTips));
         }
 
-        if (g.Item.pattern == "glossy" || !g.Textured)
-        {
-            g.B.Recolor(start, BodyMeshes.Shine);
-        }
-
-        g.B.Recolor(start, StrandShade);
+        return start;
     }
 
-    // The edge of a cap falls in short pointed locks below its hairline, so the cut reads as
+    // Columns round a cap: eight locks round its edge, six columns each, so every lock's tip is
+    // drawn round rather than as one point.
+    private const int CapColumns = 48;
+
+    // The edge of a cap falls in short rounded locks below its hairline, so the cut reads as
     // layered hair rather than the rim of a helmet; shallow over the forehead, deeper at the nape.
-    // Ten locks round a cap of forty columns put every tip on a column.
     private static float LockTips(float theta)
     {
         var depth = BodyShape.Lerp(3.5f, 7, (1 + MathF.Cos(theta)) / 2);
-        return depth * (1 - MathF.Sqrt(MathF.Abs(MathF.Sin(theta * 5))));
+        // Rounded at each tip, notched where two locks meet.
+        var s = MathF.Abs(MathF.Sin(theta * 4));
+        return depth * MathF.Sqrt(MathF.Max(0, 1 - s * s * s));
     }
 
-    // Where the hair parts, a little to the model's left of the middle of the forehead.
-    private const float PartingTheta = Pi - 0.32f;
+    // Where the hair parts, a little to the model's left of the middle of the forehead, on a column
+    // of the cap so the groove is drawn as a line rather than lost between two columns.
+    private const float PartingTheta = MathF.Tau * 22 / CapColumns;
 
     // The comb lines of a cap: shallow ridges running down from the crown, with a groove along the
     // parting, so a style reads as hair combed into shape rather than a painted helmet.
     private static float Combed(float theta, float lat)
     {
         var down = Poses.Smooth(84 - lat, 0, 30);
-        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
+        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 16 + lat * 0.05f);
         // Either side of the parting the hair lifts a little before it falls away, so the parting
         // reads as a line between two swept sides.
         var off = Wrap(theta - PartingTheta);
-        var parting = MathF.Exp(-MathF.Pow(off / 0.07f, 2)) * Poses.Smooth(lat, 25, 45);
-        var lift = MathF.Exp(-MathF.Pow((MathF.Abs(off) - 0.2f) / 0.14f, 2)) * Poses.Smooth(lat, 20, 45);
-        return 1 + 0.016f * ridges * down - 0.026f * parting + 0.018f * lift;
+        var parting = MathF.Exp(-MathF.Pow(off / 0.09f, 2)) * Poses.Smooth(lat, 25, 45);
+        var lift = MathF.Exp(-MathF.Pow((MathF.Abs(off) - 0.22f) / 0.14f, 2)) * Poses.Smooth(lat, 20, 45);
+        return 1 + 0.012f * ridges * down - 0.026f * parting + 0.02f * lift;
     }
 
-    // The same comb lines in the colour: darker between strands and in the parting.
+    // The same comb lines in the colour: darker between strands and in the parting, and the cut
+    // edge a little darker, where the hair turns under.
     private static MeshColor StrandShade(Vector3 p, MeshColor col)
     {
-        var d = p - C;
-        var theta = MathF.Atan2(d.X, -d.Z);
-        var lat = MathF.Asin(Math.Clamp(d.Y / R.Y, -1, 1)) * 180 / Pi;
+        var (theta, lat) = HairSheen.OnHead(p);
         var down = Poses.Smooth(84 - lat, 0, 30);
-        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 18 + lat * 0.05f);
-        var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.08f, 2)) * Poses.Smooth(lat, 25, 45);
-        var k = 1 - 0.2f * (1 - ridges) * down - 0.5f * parting;
-        return new MeshColor((byte)(col.R * k), (byte)(col.G * k), (byte)(col.B * k), col.A);
+        var ridges = 0.5f + 0.5f * MathF.Cos(theta * 16 + lat * 0.05f);
+        var parting = MathF.Exp(-MathF.Pow(Wrap(theta - PartingTheta) / 0.1f, 2)) * Poses.Smooth(lat, 25, 45);
+        var edge = 1 - Poses.Smooth(lat - BodyMeshes.Hairline(theta), 0, 14);
+        return HairSheen.Crease(col, Math.Clamp(0.4f * (1 - ridges) * down + 1.4f * parting + 0.35f * edge, 0, 1));
     }
 
     private static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
@@ -152,8 +153,15 @@ public static class HairModels
     // Hair falling from the head to a length: one mane from the crown over the sides and back of
     // the head that leaves the face clear; long hair carries on down behind the shoulders. Waves
     // ripple it, volume puffs it out, curlIn turns the ends under.
-    private static void Curtain(GarmentBuilder g, float bottom, float ease, float waves = 0, float volume = 0, float curlIn = 0.012f, Func<float, Color>? tint = null, float capEase = 0.018f)
+    private static void Curtain(GarmentBuilder g, MeshBuilder.Mark cap, float bottom, float ease, float waves = 0, float volume = 0, float curlIn = 0.012f, Func<float, Color>? tint = null, float capEase = 0.018f)
     {
+        // The back and sides of the cap lie under the mane, out of sight: only the crown and the
+        // hairline round the face are drawn.
+        g.B.KeepTriangles(cap, p =>
+        {
+            var (theta, lat) = HairSheen.OnHead(p);
+            return MathF.Abs(theta) > 1.95f || lat > 50;
+        });
         Draped(g, () =>
         {
             g.Fabric(() => HairMane.Build(g, bottom, ease, MathF.Max(capEase, 0.017f), waves, volume, curlIn, tint));
@@ -201,7 +209,7 @@ public static class HairModels
             // Beside the face the lock's width runs front to back; on the chest, across it.
             var onChest = Poses.Smooth(1.46f - y, 0, 0.1f);
             var width = (0.036f + volume * 0.3f) * size;
-            var thick = 0.018f * size;
+            var thick = 0.022f * size;
             var wiggle = waves * 0.35f * MathF.Sin(t * 7);
             rings.Add(new LoftRing(new Vector3(side * (x + wiggle), y, z), BodyShape.Lerp(thick, width, onChest), BodyShape.Lerp(width, thick, onChest))
             {
@@ -210,8 +218,15 @@ public static class HairModels
         }
 
         var start = g.B.Here;
-        g.Fabric(() => g.B.Loft(rings, 10, capStart: true, capEnd: true));
-        g.B.Recolor(start, BodyMeshes.Shine);
+        g.Fabric(() => g.B.Loft(rings, 12, capStart: true, capEnd: true));
+        // Lit down its length where it turns over the cheek, its edges and its tip in shade.
+        g.B.Recolor(start, (p, c) =>
+        {
+            var t = Math.Clamp((top - p.Y) / (top - end), 0, 1);
+            var edge = MathF.Abs(MathF.Abs(p.X) - At(p.Y).X) / 0.03f;
+            var shaded = HairSheen.Crease(c, Math.Clamp(0.5f * edge * edge + 0.35f * Poses.Smooth(t, 0.7f, 1), 0, 1));
+            return HairSheen.Along(t, 0.3f, 1, HairSheen.Band(p, shaded), 0.8f);
+        });
     }
 
     // The fall of long hair down the back at a height: the ring the sheet and its locks follow.
@@ -290,32 +305,108 @@ public static class HairModels
         g.Solid(colour, () => g.B.Torus(at, axis, radius, radius * 0.32f, 12, 5));
 
     // A tapering tail down a path of points: ponytails, pigtails. It swells out of its tie, is
-    // gathered into rounded locks that twist a little down its length, and tapers to a point.
+    // gathered into rounded locks that twist a little down its length, and tapers to a point. The
+    // locks are lighter on their crests and shaded between, a band of sheen crosses it where it is
+    // fullest and a fainter one lower down, and it is darker where gathered at the tie.
     private static void Tail(GarmentBuilder g, IReadOnlyList<Vector3> path, float radius, float tip = 0.35f, Func<float, Color>? tint = null, float waves = 0, float swell = 0.3f, float lobes = 0.12f)
     {
+        // Smoothed along its length, so its outline curves rather than bending at each point.
+        var points = Smoothed(path, 1);
         var rings = new List<LoftRing>();
-        for (var i = 0; i < path.Count; i++)
+        for (var i = 0; i < points.Count; i++)
         {
-            var t = (float)i / (path.Count - 1);
+            var t = (float)i / (points.Count - 1);
             // Gathered as narrow as the tie at the top, so no end of it shows there.
             var gathered = 0.55f + 0.45f * Poses.Smooth(t, 0, 0.16f);
             var r = radius * gathered * (1 - (1 - tip) * t) * (1 + swell * MathF.Sin(MathF.Min(1, t * 2.2f) * Pi) * (1 - t));
-            if (i == path.Count - 1)
-            {
-                r *= 0.3f;
-            }
+            // The last rings close it in a rounded point rather than a flat end.
+            r *= i == points.Count - 1 ? 0.12f : i == points.Count - 2 ? 0.6f : 1;
 
             var twist = t * 1.6f;
-            rings.Add(new LoftRing(path[i], r, r * 0.85f)
+            rings.Add(new LoftRing(points[i], r, r * 0.85f)
             {
-                Color = tint is null ? null : ArtColor.ToMesh(tint(t)),
                 Shape = theta => (1 + waves * MathF.Sin(theta * 6 + t * 12)) * (1 + lobes * MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + twist)), 0.7f) * MathF.Min(1, t * 4)),
             });
         }
 
+        var saved = g.B.Paint;
+        g.B.Paint = (_, _, uv) =>
+        {
+            var t = uv.Y;
+            var theta = uv.X * MathF.Tau;
+            var crest = MathF.Pow(MathF.Abs(MathF.Cos(theta * 2 + t * 1.6f)), 0.7f);
+            var c = tint is null ? g.B.Color : ArtColor.ToMesh(tint(t));
+            var gathered = 1 - Poses.Smooth(t, 0.02f, 0.14f);
+            c = HairSheen.Crease(c, Math.Clamp(0.75f * (1 - crest) * (1 - crest) + 0.6f * gathered + 0.35f * Poses.Smooth(t, 0.75f, 1), 0, 1));
+            return HairSheen.Along(t, 0.62f, crest, HairSheen.Along(t, 0.3f, crest, c), 0.45f);
+        };
         var start = g.B.Here;
-        g.Fabric(() => g.B.Loft(rings, 16, capStart: true, capEnd: true));
-        g.B.Recolor(start, (p, c) => BodyMeshes.Shine(p + new Vector3(0, 0.04f, 0), c));
+        try
+        {
+            g.Fabric(() => g.B.Loft(rings, 20, capStart: true, capEnd: true));
+        }
+        finally
+        {
+            g.B.Paint = saved;
+        }
+
+        // The light rolls round the tail as round a smooth tube; the locks are in the outline and the colour.
+        g.B.TurnNormals(start, (p, n) =>
+        {
+            var (at, along) = NearestOnPath(points, p);
+            var radial = p - at - along * Vector3.Dot(p - at, along);
+            return radial.LengthSquared() < 1e-10f ? n : HairSurface.Toward(n, Vector3.Normalize(radial), 0.35f);
+        });
+    }
+
+    // A path with points added between its points on a smooth curve through them, once per pass.
+    private static List<Vector3> Smoothed(IReadOnlyList<Vector3> path, int passes)
+    {
+        var points = path.ToList();
+        for (var pass = 0; pass < passes && points.Count > 2; pass++)
+        {
+            var next = new List<Vector3> { points[0] };
+            for (var i = 0; i < points.Count - 1; i++)
+            {
+                var p0 = points[Math.Max(0, i - 1)];
+                var p1 = points[i];
+                var p2 = points[i + 1];
+                var p3 = points[Math.Min(points.Count - 1, i + 2)];
+                // The middle of a Catmull-Rom span.
+                next.Add((9 * (p1 + p2) - p0 - p3) / 16);
+                next.Add(p2);
+            }
+
+            points = next;
+        }
+
+        return points;
+    }
+
+    // The nearest point of a path to p and the path's direction there.
+    private static (Vector3 At, Vector3 Along) NearestOnPath(IReadOnlyList<Vector3> path, Vector3 p)
+    {
+        var best = (At: path[0], Along: Vector3.UnitY, Distance: float.MaxValue);
+        for (var i = 0; i < path.Count - 1; i++)
+        {
+            var a = path[i];
+            var ab = path[i + 1] - a;
+            var length = ab.LengthSquared();
+            if (length < 1e-12f)
+            {
+                continue;
+            }
+
+            var k = Math.Clamp(Vector3.Dot(p - a, ab) / length, 0, 1);
+            var at = a + ab * k;
+            var d = Vector3.DistanceSquared(p, at);
+            if (d < best.Distance)
+            {
+                best = (at, Vector3.Normalize(ab), d);
+            }
+        }
+
+        return (best.At, best.Along);
     }
 
     // Hangs a part on one bone whatever its height: a tail swings from its tie as a whole.
@@ -358,7 +449,8 @@ public static class HairModels
             var at = new Vector3(0, 1.5f, -0.15f);
             OnBone(g, HairBun, () =>
             {
-                g.Fabric(() => g.B.Ellipsoid(at, new Vector3(0.075f, 0.06f, 0.06f), 14, 8));
+                // Wound from the back: its coils spiral in to the middle as a rose of hair.
+                g.Fabric(() => WrappedBun.Build(g.B, at, new Vector3(0.075f, 0.06f, 0.062f), new Vector3(0, 0.25f, -1), coils: 3, depth: 0.08f));
                 g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(-0.08f, 0.03f, 0.01f), at + new Vector3(0.07f, -0.02f, 0.01f), 0.004f, 4, 1));
             });
             return;
@@ -369,7 +461,7 @@ public static class HairModels
             var at = C + new Vector3(side * 0.1f, 0.145f, -0.02f);
             OnBone(g, side > 0 ? HairBunL : HairBunR, () =>
             {
-                g.Fabric(() => g.B.Dome(at, new Vector3(0.062f), 14, 7, _ => -80, Bumps(0.05f, 4)));
+                g.Fabric(() => WrappedBun.Build(g.B, at, new Vector3(0.064f, 0.06f, 0.064f), Vector3.Normalize(at - C), coils: 3));
                 Tie(g, at - new Vector3(side * 0.03f, 0.05f, 0), new Vector3(side * 0.5f, 1, 0), 0.038f, g.Accent);
             });
         }
@@ -377,7 +469,7 @@ public static class HairModels
 
     private static void Hood(GarmentBuilder g)
     {
-        Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8);
+        Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
         float Opening(float theta) => BodyMeshes.Hairline(theta, 32, -55, -72);
         var hood = R + new Vector3(0.04f);
         g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood, 24, 8, Opening, Bumps(0.015f, 9)));
@@ -401,8 +493,8 @@ public static class HairModels
     private static void Bob(GarmentBuilder g)
     {
         // Full off the head, lower more than on the crown, its ends turned under.
-        Cap(g, 0.02f, 10, fringe: 5);
-        Curtain(g, 1.47f, 0.03f, volume: 0.022f, curlIn: 0.022f, capEase: 0.02f);
+        var cap = Cap(g, 0.02f, 10, fringe: 5);
+        Curtain(g, cap, 1.47f, 0.03f, volume: 0.022f, curlIn: 0.032f, capEase: 0.02f);
         if (g.Item.pattern == "pearls")
         {
             for (var i = 0; i <= 12; i++)
@@ -420,17 +512,9 @@ public static class HairModels
         var goth = g.Item.name.Contains("Bangs", StringComparison.OrdinalIgnoreCase);
         var diva = g.Item.name.Contains("Diva", StringComparison.OrdinalIgnoreCase);
         var beach = g.Item.name.Contains("Waves", StringComparison.OrdinalIgnoreCase) && !diva;
-        Cap(g, 0.018f, goth ? 8 : 16, fringe: goth ? 0 : 7);
-        Curtain(g, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.022f : 0.01f);
-        if (goth)
-        {
-            // A heavy straight fringe down to the brows.
-            g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.006f, 0.004f), R + new Vector3(0.026f), 20, 3, t =>
-            {
-                var w = MathF.Max(0, MathF.Cos(t - Pi));
-                return 60 - (60 - 6) * MathF.Pow(w, 0.35f);
-            }, null, false, 60));
-        }
+        // Goth bangs are a heavy fringe cut straight across at the brows, in many narrow locks.
+        var cap = Cap(g, 0.018f, goth ? 8 : 16, fringe: goth ? 6 : 7, fringeLocks: goth ? 9 : 5, fringeTips: goth ? 2.5f : 7, sweep: goth ? 0 : 0.12f);
+        Curtain(g, cap, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.022f : 0.01f);
     }
 
     private static void Turban(GarmentBuilder g)
@@ -452,8 +536,8 @@ public static class HairModels
     {
         var candy = g.Item.pattern == "ombre";
         Func<float, Color>? tint = candy ? y => ArtColor.Mix(g.Main, g.Accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
-        Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
-        Curtain(g, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint, capEase: 0.03f);
+        var cap = Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
+        Curtain(g, cap, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint, capEase: 0.03f);
         if (g.Item.pattern == "flowers")
         {
             for (var i = 0; i < 9; i++)
@@ -477,28 +561,59 @@ public static class HairModels
             var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.01f), MathF.Cos(lat) * (R.Z + 0.01f));
             var outward = Vector3.Normalize(basePoint - C);
             var height = 0.11f * (1 - 0.4f * MathF.Abs(t - 0.35f));
-            g.Fabric(() => g.B.With(GarmentBuilder.Facing(basePoint, Vector3.UnitX, outward), () =>
-                g.B.Extrude(new List<Vector2> { new(-0.035f, 0), new(0.03f, 0), new(0.012f, height * 0.7f), new(-0.02f, height) }, 0.03f)));
+            // Each lock of the crest is flat across the head and long front to back, swept back to its tip.
+            Spike(g, basePoint - outward * 0.015f, outward, height + 0.015f, 0.014f, 0.046f, -0.035f);
         }
     }
 
+    // One plait down the back: strands crossing over from side to side in lobes that overlap like
+    // the links of a chain, each tucked under the next at its ends and full and lit in its middle,
+    // narrowing down to a tie and a short tail; pearls sit where the strands cross.
     private static void Braid(GarmentBuilder g)
     {
         Cap(g, 0.016f, 24);
-        var at = new Vector3(0, 1.56f, -0.16f);
-        for (var i = 0; i < 11; i++)
+        var top = new Vector3(0, 1.58f, -0.158f);
+        const int lobes = 12;
+        const float step = 0.037f;
+        // The middle of the plait at a height: close to the back of the head, then down the back.
+        Vector3 Spine(float y) => new(0, y, -0.158f - 0.05f * Poses.Smooth(top.Y - y, 0, 0.16f));
+        float Width(float y) => BodyShape.Lerp(0.03f, 0.018f, Math.Clamp((top.Y - y) / (lobes * step), 0, 1));
+        for (var i = 0; i < lobes; i++)
         {
-            var p = at + new Vector3(0.008f * (i % 2 == 0 ? 1 : -1), -i * 0.042f, -0.012f * MathF.Min(i, 4));
-            var r = 0.034f * (1 - i * 0.05f);
-            g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(i % 2 == 0 ? 0.35f : -0.35f) * Matrix4x4.CreateTranslation(p), () =>
-                g.B.Ellipsoid(Vector3.Zero, new Vector3(r, r * 0.8f, r * 0.8f), 10, 5)), i % 2 == 0 ? 0 : -0.08f);
-            if (i % 2 == 0)
+            var side = i % 2 == 0 ? 1f : -1f;
+            var y0 = top.Y - i * step;
+            var rings = new List<LoftRing>();
+            const int steps = 5;
+            for (var j = 0; j <= steps; j++)
             {
-                g.Solid(g.Accent, () => g.B.Sphere(p + new Vector3(0, 0, -r * 0.8f), 0.007f, 6, 3));
+                var t = (float)j / steps;
+                // From one side, across the middle and down to the other side's edge.
+                var y = y0 - t * step * 1.9f;
+                var w = Width(y);
+                var x = side * w * BodyShape.Lerp(0.75f, -0.35f, t);
+                var full = MathF.Sin(MathF.PI * BodyShape.Lerp(0.12f, 0.88f, t));
+                var at = Spine(y) + new Vector3(x, 0, -0.006f * full);
+                rings.Add(new LoftRing(at, w * 0.62f * full, w * 0.5f * full));
+            }
+
+            var shade = g.B.Here;
+            g.Fabric(() => g.B.Loft(rings, 8, capStart: true, capEnd: true));
+            // Each lobe is lit across its middle and darker where it tucks under its neighbours.
+            g.B.Recolor(shade, (p, c) =>
+            {
+                var t = Math.Clamp((y0 - p.Y) / (step * 1.9f), 0, 1);
+                return HairSheen.Along(t, 0.42f, 1, HairSheen.Crease(c, 0.7f * MathF.Pow(MathF.Abs(2 * t - 1), 3)));
+            });
+            if (i % 2 == 1 && i < lobes - 1)
+            {
+                g.Solid(g.Accent, () => g.B.Sphere(Spine(y0 - step * 0.5f) + new Vector3(0, 0, -Width(y0) * 0.55f), 0.0075f, 8, 4));
             }
         }
 
-        Tie(g, at + new Vector3(0, -11 * 0.042f + 0.01f, -0.05f), Vector3.UnitY, 0.02f, g.Accent);
+        // Tied off, with a short tail below the tie.
+        var end = top.Y - lobes * step - step * 0.6f;
+        Tie(g, Spine(end) + new Vector3(0, 0, -0.004f), Vector3.UnitY, 0.017f, g.Accent);
+        Tail(g, new List<Vector3> { Spine(end + 0.01f), Spine(end - 0.02f), Spine(end - 0.05f), Spine(end - 0.08f) }, 0.02f, 0.4f, swell: 0.5f, lobes: 0.15f);
     }
 
     private static void Ponytail(GarmentBuilder g)
@@ -530,16 +645,16 @@ public static class HairModels
     {
         Cap(g, 0.016f, 26);
         var at = new Vector3(0, 1.6f, -0.16f);
-        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationZ(0.15f) * Matrix4x4.CreateTranslation(at), () =>
-            g.B.Dome(Vector3.Zero, new Vector3(0.05f, 0.12f, 0.05f), 14, 8, _ => -88, (theta, lat) => 1 + 0.12f * MathF.Max(0, MathF.Sin(theta * 1 + lat * 0.09f)))));
+        // The hair rolled up the back of the head into one upright roll, its fold winding once round it.
+        g.Fabric(() => WrappedBun.Build(g.B, at, new Vector3(0.05f, 0.12f, 0.052f), new Vector3(-0.15f, 1, 0), coils: 1, depth: 0.12f, segments: 18, stacks: 12));
         g.Solid(g.Accent, () => g.B.Capsule(at + new Vector3(0.05f, 0.1f, -0.03f), at + new Vector3(-0.03f, -0.05f, -0.05f), 0.005f, 5, 1));
         g.Solid(g.Accent, () => g.B.Sphere(at + new Vector3(0.05f, 0.1f, -0.03f), 0.01f, 6, 3));
     }
 
     private static void Shag(GarmentBuilder g)
     {
-        Cap(g, 0.022f, 12, relief: Bumps(0.03f, 7), fringe: 6);
-        Curtain(g, 1.44f, 0.034f, waves: 0.03f, volume: 0.01f, curlIn: -0.01f, capEase: 0.022f);
+        var cap = Cap(g, 0.022f, 12, relief: Bumps(0.03f, 7), fringe: 6);
+        Curtain(g, cap, 1.44f, 0.034f, waves: 0.03f, volume: 0.01f, curlIn: -0.01f, capEase: 0.022f);
     }
 
     private static void Pigtails(GarmentBuilder g)
@@ -569,40 +684,93 @@ public static class HairModels
     private static void Afro(GarmentBuilder g)
     {
         Cap(g, 0.02f, 24, relief: Bumps(0.03f, 8));
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.16f, -0.03f), new Vector3(0.14f, 0.12f, 0.13f), 20, 9, _ => -70, Bumps(0.07f, 7)));
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.028f), 22, 1, t => 40, null, false, 50));
+        // One big soft puff of tight coils, gathered on the crown by its band.
+        g.Fabric(() => WrappedBun.Build(g.B, C + new Vector3(0, 0.17f, -0.015f), new Vector3(0.14f, 0.12f, 0.118f), Vector3.UnitY, coils: 7, depth: 0.05f, segments: 28, stacks: 11));
+        // The band stands clear of the comb lines of the cap under it all the way round.
+        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.012f, -0.006f), R + new Vector3(0.036f), 32, 2, t => 39, (_, lat) => HairVolume.Factor(lat), false, 51));
     }
 
+    // Box braids all round the back and sides, falling from the head down behind the shoulders as
+    // long hair does; each is plaited (its crossings stepping from side to side, lit on each one and
+    // shaded between) and ends in a bead.
     private static void Braids(GarmentBuilder g)
     {
-        Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.025f * MathF.Abs(MathF.Sin(theta * 10)));
-        for (var i = 0; i < 11; i++)
+        const float ease = 0.02f;
+        Cap(g, 0.014f, 22, relief: (theta, lat) => 1 + 0.02f * MathF.Pow(MathF.Abs(MathF.Sin(theta * 12)), 3));
+        const int count = 9;
+        const float root = 1.67f;
+        for (var i = 0; i < count; i++)
         {
-            var theta = Pi * 0.3f + i / 10f * Pi * 1.4f;
-            var root = C + new Vector3(MathF.Sin(theta) * (R.X + 0.01f), -0.07f, -MathF.Cos(theta) * (R.Z + 0.01f) - 0.01f);
-            if (root.Z > 0.02f)
+            var a = -1.35f + 2.7f * i / (count - 1);
+            var bottom = 1.14f + 0.05f * MathF.Abs(MathF.Sin(i * 1.7f)) + 0.04f * MathF.Abs(a);
+            var rings = new List<LoftRing>();
+            const int steps = 11;
+            for (var j = 0; j <= steps; j++)
             {
-                continue;
+                var t = (float)j / steps;
+                var y = BodyShape.Lerp(root, bottom, t);
+                var (centre, rx, rz) = Fall(y, ease, 0);
+                // Out of the hair high on the head, following its curve down to the nape.
+                var over = (y - C.Y) / (R.Y + ease);
+                var round = over > 0 ? MathF.Sqrt(MathF.Max(0, 1 - over * over)) : 1;
+                var standOff = BodyShape.Lerp(-0.006f, 0.012f, Poses.Smooth(y, root, root - 0.12f));
+                var across = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                // The crossings of the plait step from one side to the other.
+                var zig = (j % 2 == 0 ? 1 : -1) * 0.0015f * Poses.Smooth(y, 1.55f, 1.45f);
+                var at = centre + new Vector3(MathF.Sin(a) * (rx * round + standOff), 0, -MathF.Cos(a) * (rz * round + standOff)) + across * zig;
+                var r = BodyShape.Lerp(0.014f, 0.0105f, t) * (j % 2 == 0 ? 1.06f : 0.94f);
+                rings.Add(new LoftRing(at, r, r));
             }
 
-            var length = 0.32f + 0.06f * MathF.Sin(i * 1.7f);
-            var end = root + new Vector3(MathF.Sin(theta) * 0.06f, -length, -0.05f);
-            g.Fabric(() => g.B.Capsule(root, end, 0.017f, 0.012f, 6, 1));
-            g.Solid(g.Accent, () => g.B.Sphere(end + new Vector3(0, -0.008f, 0), 0.018f, 6, 3));
+            var start = g.B.Here;
+            Draped(g, () => g.Fabric(() => g.B.Loft(rings, 6, capStart: true, capEnd: true)));
+            g.B.Recolor(start, (p, c) =>
+            {
+                var t = Math.Clamp((root - p.Y) / (root - bottom), 0, 1);
+                var crossing = 0.5f + 0.5f * MathF.Cos(t * steps * MathF.PI);
+                return HairSheen.Lift(HairSheen.Crease(c, 0.45f * (1 - crossing)), 0.16f * crossing * (1 - t));
+            });
+            var bead = rings[^1].Center + new Vector3(0, -0.012f, 0);
+            Draped(g, () => g.Solid(g.Accent, () => g.B.Sphere(bead, 0.016f, 8, 4)));
         }
     }
 
+    // A short cut in soft layers, fullest on the crown, with a long fringe swept across the
+    // forehead away from the parting.
     private static void Pixie(GarmentBuilder g)
     {
-        Cap(g, 0.02f, 14, relief: Bumps(0.05f, 9), fringe: 10);
-        // Swept tips over the forehead.
-        for (var i = 0; i < 5; i++)
+        Cap(g, 0.017f, 14, relief: Layers(0.018f, 8), fringe: 16, lift: 0.6f, fringeLocks: 4, fringeTips: 9, sweep: 0.4f);
+    }
+
+    // Layers combed down the head: soft rolls that fade out towards the crown.
+    private static Func<float, float, float> Layers(float amount, int count) =>
+        (theta, lat) =>
         {
-            var theta = Pi - 0.5f + i * 0.22f;
-            var lat = 34f * MathF.PI / 180;
-            var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.02f), MathF.Sin(lat) * (R.Y + 0.02f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.02f));
-            g.Fabric(() => g.B.Cylinder(p, p + new Vector3(-0.03f, -0.05f, 0.02f), 0.016f, 0, 6, true));
+            var roll = 0.5f + 0.5f * MathF.Sin(theta * count + lat * 0.1f);
+            return 1 + amount * roll * roll * Poses.Smooth(72 - lat, 0, 40);
+        };
+
+    // A lock stiffened into a spike: from a full round root out along 'outward', tapering to a point
+    // and bending backwards by 'bend' at its tip; across is its half width over the head, along its
+    // half width front to back. Darker at the root, lighter towards the tip.
+    private static void Spike(GarmentBuilder g, Vector3 root, Vector3 outward, float length, float across, float along, float bend)
+    {
+        var rings = new List<LoftRing>();
+        const int steps = 5;
+        for (var j = 0; j <= steps; j++)
+        {
+            var t = (float)j / steps;
+            var k = j == steps ? 0 : MathF.Pow(1 - t, 0.85f) * (0.8f + 0.2f * Poses.Smooth(t, 0, 0.2f));
+            rings.Add(new LoftRing(new Vector3(0, t * length, bend * t * t), across * k, along * k));
         }
+
+        var start = g.B.Here;
+        g.Fabric(() => g.B.With(MeshBuilder.Frame(root, outward), () => g.B.Loft(rings, 8, capStart: true)));
+        g.B.Recolor(start, (p, c) =>
+        {
+            var t = Math.Clamp(Vector3.Dot(p - root, Vector3.Normalize(outward)) / length, 0, 1);
+            return HairSheen.Lift(HairSheen.Crease(c, 0.5f * (1 - Poses.Smooth(t, 0, 0.5f))), 0.2f * Poses.Smooth(t, 0.4f, 1));
+        });
     }
 
     private static void Spiky(GarmentBuilder g)
@@ -613,7 +781,7 @@ public static class HairModels
             var lat = BodyShape.Lerp(50, 160, i / 10f) * MathF.PI / 180;
             var basePoint = C + new Vector3(0, MathF.Sin(lat) * (R.Y + 0.005f), MathF.Cos(lat) * (R.Z + 0.005f));
             var outward = Vector3.Normalize(basePoint - C);
-            g.Fabric(() => g.B.Cylinder(basePoint - outward * 0.02f, basePoint + outward * 0.15f, 0.026f, 0, 7, true));
+            Spike(g, basePoint - outward * 0.02f, outward, 0.17f, 0.026f, 0.026f, -0.03f);
         }
     }
 
@@ -637,8 +805,8 @@ public static class HairModels
 
     private static void Masquerade(GarmentBuilder g)
     {
-        Cap(g, 0.016f, 18, fringe: 8);
-        Curtain(g, 1.2f, 0.026f, waves: 0.02f);
+        var cap = Cap(g, 0.016f, 18, fringe: 8);
+        Curtain(g, cap, 1.2f, 0.026f, waves: 0.02f);
         // The eye mask over the face and a lace veil falling behind.
         var eyes = C + new Vector3(0, -0.005f, R.Z + 0.02f);
         var outline = new List<Vector2>
@@ -671,8 +839,8 @@ public static class HairModels
     {
         // The veil is the item's white; the hair under it a soft gold.
         var hair = ArtColor.Hex("#E8C07D");
-        Cap(g, 0.016f, 24, colour: hair);
-        g.Solid(hair, () => g.B.Ellipsoid(new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), 14, 7));
+        Cap(g, 0.016f, 24, colour: hair, lift: 0);
+        g.Solid(hair, () => WrappedBun.Build(g.B, new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), new Vector3(0, 1, -0.6f), coils: 3));
         // A small crown on the crown of the head and the long veil behind it.
         Crown(g, C + new Vector3(0, 0.14f, 0.02f), 0.085f, 0.05f, GarmentBuilder.Gold, g.Accent);
         var veil = g.B.Here;
@@ -686,8 +854,8 @@ public static class HairModels
 
     private static void TopHat(GarmentBuilder g)
     {
-        Cap(g, 0.016f, 14, colour: UnderHair, fringe: 7);
-        Curtain(g, 1.5f, 0.024f, curlIn: 0.016f, tint: _ => UnderHair);
+        var cap = Cap(g, 0.016f, 14, colour: UnderHair, fringe: 7, lift: 0);
+        Curtain(g, cap, 1.5f, 0.024f, curlIn: 0.016f, tint: _ => UnderHair);
         var tilt = Matrix4x4.CreateRotationZ(-0.14f) * Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(C + new Vector3(0.012f, 0.1f, -0.005f));
         g.B.With(tilt, () =>
         {

@@ -8,7 +8,7 @@ public static class OutfitMaterials
 {
     public static Material For(CatalogueItem item, bool printed = true)
     {
-        var gloss = Gloss(item.pattern);
+        var gloss = item.types == CharacterRig.Hair ? HairSheen.Gloss(item) : Gloss(item.pattern);
         if (!printed || PatternTextures.IsPlain(item.pattern))
         {
             return CharacterMaterials.Get($"Outfit/plain/{gloss:0.00}", () => new Material($"Outfit/plain/{gloss:0.00}") { Gloss = gloss, Rim = 0.4f });

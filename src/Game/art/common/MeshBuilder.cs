@@ -711,6 +711,37 @@ public sealed class MeshBuilder
         }
     }
 
+    // Turns the normals of what was added since the mark (given each vertex's place and normal), but
+    // leaves the old normals on the corners of any triangle the new ones would turn away from, so
+    // every face still shows on the side its normals say: soft shading over a bumpy surface.
+    public void TurnNormals(Mark since, Func<Vector3, Vector3, Vector3> turn)
+    {
+        var old = _normals.GetRange(since.Vertex, _normals.Count - since.Vertex);
+        for (var i = since.Vertex; i < _normals.Count; i++)
+        {
+            var n = turn(_positions[i], _normals[i]);
+            _normals[i] = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) : _normals[i];
+        }
+
+        for (var k = since.Index; k < _indices.Count; k += 3)
+        {
+            int a = _indices[k], b = _indices[k + 1], c = _indices[k + 2];
+            if (a < since.Vertex || b < since.Vertex || c < since.Vertex)
+            {
+                continue;
+            }
+
+            var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+            if (Vector3.Dot(face, _normals[a] + _normals[b] + _normals[c]) <= 0)
+            {
+                foreach (var v in new[] { a, b, c })
+                {
+                    _normals[v] = old[v - since.Vertex];
+                }
+            }
+        }
+    }
+
     // Drops the triangles added since the mark whose centre fails the test (vertices stay, unused).
     public void KeepTriangles(Mark since, Func<Vector3, bool> keep)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
@@ -14,6 +15,7 @@ public sealed class GamePlayWarmUp : Component
     private readonly List<Action<SceneObject>> _steps = new();
     private SceneObject _holder = null!;
     private int _next;
+    private double _spentMs;
 
     /// <summary>
     /// Wall-clock milliseconds a frame may spend before it stops for the next; the frame's time
@@ -58,14 +60,6 @@ public sealed class GamePlayWarmUp : Component
     private IEnumerable<Action<SceneObject>> Steps()
     {
         var items = DataUserIngame.Content.ItemTable;
-        // Every floor's picture, drawn on the worker meanwhile: a level's floor is the first thing its walk shows.
-        yield return _ =>
-        {
-            for (int floor = 1; floor <= FloorLooks.Count; floor++)
-            {
-                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
-            }
-        };
 
         OutfitModelFactory? outfits = null;
         for (int category = 0; category < 5; category++)
@@ -137,6 +131,16 @@ public sealed class GamePlayWarmUp : Component
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
         yield return PrefetchTextures;
+        // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
+        // its walk shows, but the first battle's own floor came with the stage, and the item icons'
+        // fabrics, needed in the first frames, must not wait behind half a second of floors.
+        yield return _ =>
+        {
+            for (int floor = 1; floor <= FloorLooks.Count; floor++)
+            {
+                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+            }
+        };
     }
 
     private static void PrefetchTextures(SceneObject? root)
@@ -174,12 +178,23 @@ public sealed class GamePlayWarmUp : Component
             finally
             {
                 StartupFrameBudget.Shared.Spent(frame, stepStarted);
+                _spentMs += Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
+                if (FrameTrace.Enabled) FrameTrace.Stop($"warm-up:{_next}", stepStarted);
             }
         }
 
         if (IsDone)
         {
+            Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up done steps={_steps.Count} ms={_spentMs:0}"));
             SceneObject.Destroy();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsDone)
+        {
+            Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up cut short steps={_next}/{_steps.Count} ms={_spentMs:0}"));
         }
     }
 }

@@ -41,6 +41,7 @@ public static class DesktopRunner
                 // moment and builds whatever it left, while the icons have until the first gate.
                 GamePlayWarmUp.Begin(context);
                 IconBakery.Begin(context, RenderServices.Icons);
+                CodeWarmUp.Begin(typeof(GamePlayWarmUp).Assembly, typeof(EngineContext).Assembly, typeof(SceneRenderer).Assembly);
             }
 
             host.Run(driver);

@@ -131,6 +131,12 @@ public sealed class GamePlayWarmUp : Component
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
         yield return PrefetchTextures;
+        // The save record's reading and writing, whose first run (the serializer's code made for the
+        // record's type) fell in the battle's first frame on a first launch, as it saves a fresh record.
+        string? record = null;
+        yield return _ => record = GameJson.Serialize(new DataGame());
+        yield return _ => SaveRecordReader.Read(record ?? "{}");
+
         // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
         // its walk shows, but the first battle's own floor came with the stage, and the item icons'
         // fabrics, needed in the first frames, must not wait behind half a second of floors.

@@ -131,6 +131,12 @@ public sealed class GamePlayWarmUp : Component
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
         yield return PrefetchTextures;
+        // The billboard's poster shows as the walk starts, switched on only once its sponsor is in.
+        yield return _ =>
+        {
+            SponsorPoster.Register();
+            RenderServices.PrefetchTexture?.Invoke(new Material("sponsor-poster") { Texture = SponsorBillboard.PosterSprite });
+        };
         // The save record's reading and writing, whose first run (the serializer's code made for the
         // record's type) fell in the battle's first frame on a first launch, as it saves a fresh record.
         string? record = null;

@@ -24,7 +24,7 @@ public sealed class GamePlayWarmUp : Component
     private const int StepsForPace = 20;
 
     // The most a frame behind time gives the warm-up.
-    private const double MostCatchUpMs = 20;
+    private const double MostCatchUpMs = 12;
 
     /// <summary>
     /// Wall-clock milliseconds a frame may spend before it stops for the next; the frame's time

@@ -30,6 +30,7 @@ public sealed class RaylibHost : IHost, IDisposable
     private bool _disposed;
     private int _scenesOpened;
     private int _prefetchedAt;
+    private TimeSpan _gcPaused;
 
     /// <summary>Opens the window (and the audio device); the first frame runs in <see cref="Run"/>.</summary>
     public RaylibHost(EngineContext ctx, RaylibHostOptions? options = null)
@@ -161,9 +162,13 @@ public sealed class RaylibHost : IHost, IDisposable
         if (!FrameTrace.Enabled) return;
         double ms = seconds * 1000.0;
         string spans = FrameTrace.Take();
+        // The collector's pauses are no one's span but take the frame's time all the same.
+        var paused = GC.GetTotalPauseDuration();
+        double gcMs = (paused - _gcPaused).TotalMilliseconds;
+        _gcPaused = paused;
         if (ms < _options.SlowFrameMs) return;
         var part = _builtThisFrame != null ? "load " + _builtThisFrame : _ctx.Scenes.ActiveScene?.Part ?? "";
-        _ctx.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {_ctx.Time.FrameCount} part={part} ms={ms:0.0} {spans}"));
+        _ctx.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {_ctx.Time.FrameCount} part={part} ms={ms:0.0} {spans} gc={gcMs:0.0}"));
     }
 
     private void OnSceneOpened(Scenes.Scene scene)

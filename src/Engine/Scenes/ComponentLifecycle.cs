@@ -89,7 +89,7 @@ public sealed class ComponentLifecycle
                 c.Started = true;
                 long traced = FrameTrace.Start();
                 Guard(c, "Start", c.Start);
-                FrameTrace.Stop(c.GetType().Name + ".Start", traced);
+                if (traced != 0) FrameTrace.Stop(c.GetType().Name + ".Start", traced);
             }
         }
     }
@@ -107,7 +107,7 @@ public sealed class ComponentLifecycle
             long traced = FrameTrace.Start();
             try { c.Update(); }
             catch (Exception e) { Report(c, "Update", e); }
-            FrameTrace.Stop(c.GetType().Name, traced);
+            if (traced != 0) FrameTrace.Stop(c.GetType().Name, traced);
         }
         foreach (var c in _pass)
         {

@@ -17,6 +17,11 @@ public sealed class IconBakery : Component
     private int _baked;
     private int _updates;
     private int _waited;
+    private Scene? _scene;
+    private int _quietFrames;
+
+    // Frames the bakery waits after another scene opens.
+    private const int QuietFrames = 10;
 
     // Frames an icon waits for its textures to be drawn off the main thread before it is drawn
     // anyway, making them on the spot.
@@ -54,6 +59,20 @@ public sealed class IconBakery : Component
 
     protected override void Update()
     {
+        // Icons still to bake when the next scene opens wait out its first frames, which carry its
+        // components' start and first draws.
+        if (!ReferenceEquals(Context.Scenes.ActiveScene, _scene))
+        {
+            _quietFrames = _scene is null ? 0 : QuietFrames;
+            _scene = Context.Scenes.ActiveScene;
+        }
+
+        if (_quietFrames > 0)
+        {
+            _quietFrames--;
+            return;
+        }
+
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long frame = Context.Time.FrameCount;
         // An icon is drawn in one frame and read back in the next, so the window's own drawing

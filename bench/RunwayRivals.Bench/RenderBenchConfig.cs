@@ -18,6 +18,6 @@ public sealed class RenderBenchConfig : ManualConfig
         // A frame should allocate nothing once the scene's buffers exist.
         AddDiagnoser(MemoryDiagnoser.Default);
         AddColumn(new RenderFpsColumn());
-        AddColumn(new RenderThreadColumn(gameThread: true), new RenderThreadColumn(gameThread: false));
+        AddColumn(new RenderThreadColumn(gameThread: true), new RenderThreadColumn(gameThread: false), new RenderModelledRatioColumn());
     }
 }

@@ -15,14 +15,19 @@ internal static class RenderBenchScenes
     // The battle at the start of the walk: the whole stage with its crowd, lights and decorations,
     // the player and the rival dressed in one item of each category and walking with a walk effect,
     // the stage's live sparkles on, seen by the runway camera from behind the player.
-    public static EngineContext Battle()
+    // As modelled, the same battle is built as a game without the renderer's preparations would draw
+    // it: the stage keeps every face that no camera sees and its repeated vertices, and every crowd
+    // block and judge shows its finest version however small it stands on the screen. It is what
+    // the plain painter is held against, besides the game's own scene.
+    public static EngineContext Battle(bool asModelled = false)
     {
         var context = Open(scene =>
         {
             var world = scene.Create("World");
             var items = DataUserIngame.Content.ItemTable;
             var outfits = new OutfitModelFactory(world, items);
-            var stage = StageFactory.Build(world, floor: 2, backdrop: 1, sky: 0);
+            var stage = StageFactory.Build(world, floor: 2, backdrop: 1, sky: 0, trimFaces: !asModelled);
+            if (asModelled) HoldFinest(stage.SceneObject);
             stage.gbParticleLive.SetActive(true);
             stage.gbParticleLike.SetActive(true);
             var effects = scene.Create("Effects", world);
@@ -137,6 +142,16 @@ internal static class RenderBenchScenes
     {
         var target = LadderLayout.Place(0) + new Vector3(index * LadderLayout.StepRun, index * LadderLayout.StepRise + 1.2f, 0);
         return (target + new Vector3(-2.6f, 1.4f, -10f), target);
+    }
+
+    // A figure as tall as the sky stands taller than any level's limit from anywhere short of the far
+    // plane, so each set of versions keeps its finest; the plain painter leaves out what lies beyond
+    // that plane as it is.
+    private static void HoldFinest(SceneObject root)
+    {
+        var levels = new List<DetailLevels>();
+        root.GetComponentsInChildren(levels, includeInactive: true);
+        foreach (var l in levels) l.Height = 1e9f;
     }
 
     private static CharacterRig Dressed(SceneObject parent, CharacterLook look, OutfitModelFactory outfits, int seed, Vector3 at)

@@ -20,6 +20,7 @@ internal static class RenderBenchWindow
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The render benchmarks draw into a window: run them under a display (xvfb-run).");
+        RenderNativeHeap.Hold();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
         RL.InitWindow(Width, Height, "Runway Rivals render benchmark");

@@ -14,7 +14,11 @@ namespace RunwayRivals.Bench;
 // The point of comparison: the same scene drawn the plain raylib way, one model per call — each
 // mesh uploaded once and drawn with DrawMesh and a material of its own (a simple lit shader),
 // each skinned mesh skinned on the CPU into its own mesh, each particle a billboard, each shadow
-// a quad. It draws what the scene renderer draws, from the same camera, without merging anything.
+// a soft quad. It draws what the scene renderer draws, from the same camera, without merging
+// anything, as any game has to for a right picture: the solid parts in the order they come, then
+// everything see-through from the back with depth writes off, beams and sparkles added, not laid
+// over what lies behind them (drawn in scene order with depth writes, the spotlights' beams hid the
+// crowd and washed the arches pink).
 internal sealed class RenderPlainPainter : IScenePainter, IDisposable
 {
     private const string Vertex = """
@@ -45,17 +49,22 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 tint;
+        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * tint * fragColor;
-            float light = 0.55 + 0.45 * max(dot(normalize(fragNormal), normalize(vec3(0.4, 1.0, 0.6))), 0.0);
+            float light = mix(1.0, 0.55 + 0.45 * max(dot(normalize(fragNormal), normalize(vec3(0.4, 1.0, 0.6))), 0.0), lit);
             finalColor = vec4(c.rgb * light, c.a);
         }
         """;
 
     private readonly Shader _shader;
     private readonly int _tint;
+    private readonly int _lit;
+    private readonly Texture2D _blob;
+    private readonly List<(float Distance, Renderer Part, bool Shadow)> _seeThrough = new();
+    private static readonly Comparison<(float Distance, Renderer Part, bool Shadow)> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Renderer, RlMesh> _skins = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMaterial, RlMaterial> _materials = new(ReferenceEqualityComparer.Instance);
@@ -69,7 +78,11 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
     {
         _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
         _tint = RL.GetShaderLocation(_shader, "tint");
+        _lit = RL.GetShaderLocation(_shader, "lit");
         _quad = RL.GenMeshPlane(1, 1, 1, 1);
+        var blob = RL.GenImageGradientRadial(64, 64, 0, Color.White, Color.Blank);
+        _blob = RL.LoadTextureFromImage(blob);
+        RL.UnloadImage(blob);
     }
 
     public int DrawCalls { get; private set; }
@@ -94,30 +107,59 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         var rlCamera = new Camera3D(camera.Position, camera.Position + camera.Forward, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
 
         var all = ctx.Renderers.All;
+        _seeThrough.Clear();
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (!r.Visible || r.Material is not { } material) continue;
-            switch (r)
-            {
-                case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } m when frustum.Intersects(m.WorldBounds):
-                    Draw(UploadOnce(mesh), material, m.Transform.WorldMatrix);
-                    break;
-                case SkinnedMeshRenderer { Mesh: { VertexCount: > 0 } mesh } s when frustum.Intersects(s.WorldBounds):
-                    Draw(Skin(s, mesh), material, Matrix4x4.Identity);
-                    DrawShadow(s);
-                    break;
-                case ParticleEmitter { Count: > 0 } e when frustum.Intersects(e.WorldBounds):
-                    DrawParticles(e, material, rlCamera);
-                    break;
-            }
+            if (!r.Visible || r.Material is not { } material || !frustum.Intersects(r.WorldBounds)) continue;
+            if (r is SkinnedMeshRenderer { Mesh.VertexCount: > 0 } body && ShadowOf(body) is { } feet)
+                _seeThrough.Add((Vector3.DistanceSquared(feet, camera.Position), body, true));
+            if (r is ParticleEmitter || material.Kind is MaterialKind.Transparent or MaterialKind.Additive)
+                _seeThrough.Add((Vector3.DistanceSquared(r.WorldBounds.Center, camera.Position), r, false));
+            else Draw(r, material);
         }
 
+        // See-through parts from the back, each over what was drawn before it.
+        _seeThrough.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r, shadow) in _seeThrough)
+        {
+            if (shadow)
+            {
+                DrawShadow(ShadowOf((SkinnedMeshRenderer)r)!.Value);
+                continue;
+            }
+            if (r.Material!.Kind == MaterialKind.Additive) RL.BeginBlendMode(BlendMode.Additive);
+            if (r is ParticleEmitter e) DrawParticles(e, r.Material, rlCamera);
+            else Draw(r, r.Material);
+            if (r.Material.Kind == MaterialKind.Additive) RL.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(savedView);
         Rlgl.SetMatrixProjection(savedProjection);
+    }
+
+    private void Draw(Renderer r, EngineMaterial material)
+    {
+        switch (r)
+        {
+            case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } m:
+                Draw(UploadOnce(mesh), material, m.Transform.WorldMatrix);
+                break;
+            case SkinnedMeshRenderer { Mesh: { VertexCount: > 0 } mesh } s:
+                Draw(Skin(s, mesh), material, Matrix4x4.Identity);
+                break;
+            case ImpostorRenderer p:
+                // A picture of a crowd block stands for its meshes, which a plain scene draws as they are.
+                for (int k = 0; k < p.Meshes.Count; k++)
+                    if (p.Meshes[k] is { Mesh: { VertexCount: > 0 } mesh, Material: { } meshMaterial } m)
+                        Draw(UploadOnce(mesh), meshMaterial, m.Transform.WorldMatrix);
+                break;
+        }
     }
 
     private void Draw(RlMesh mesh, EngineMaterial material, Matrix4x4 world)
@@ -126,25 +168,26 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         else Rlgl.EnableBackfaceCulling();
         var c = material.Color;
         RL.SetShaderValue(_shader, _tint, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _lit, material.Kind is MaterialKind.Lit or MaterialKind.Transparent ? 1f : 0f, ShaderUniformDataType.Float);
         RL.DrawMesh(mesh, MaterialOf(material), Matrix4x4.Transpose(world));
         DrawCalls++;
     }
 
-    private void DrawShadow(SkinnedMeshRenderer s)
+    // Where a character's soft shadow lies: under her root bone, once per figure (her body).
+    private static Vector3? ShadowOf(SkinnedMeshRenderer s) =>
+        s.RootBone is { } root && s.SceneObject.Name == "Body" ? root.Position + new Vector3(0, 0.012f, 0) : null;
+
+    private void DrawShadow(Vector3 at)
     {
-        if (s.RootBone is not { } root || s.SceneObject.Name != "Body") return;
-        var at = root.Position + new Vector3(0, 0.012f, 0);
         var m = Matrix4x4.CreateScale(0.84f, 1, 0.84f) * Matrix4x4.CreateTranslation(at);
         Draw(_quad, ShadowMaterial, m);
     }
 
-    private static readonly EngineMaterial ShadowMaterial = new("plain/shadow", MaterialKind.Transparent) { Color = new Engine.UI.Color(0.23f, 0.12f, 0.34f, 0.4f) };
+    private static readonly EngineMaterial ShadowMaterial = new("plain/shadow", MaterialKind.Transparent) { Color = new Engine.UI.Color(0.23f, 0.12f, 0.34f, 0.47f), DoubleSided = true };
 
     private void DrawParticles(ParticleEmitter e, EngineMaterial material, Camera3D camera)
     {
         var texture = TextureOf(material.Texture);
-        bool additive = material.Kind == MaterialKind.Additive;
-        if (additive) RL.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableBackfaceCulling();
         var matrix = e.RenderMatrix;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -157,7 +200,6 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
             Rlgl.DrawRenderBatchActive();
             DrawCalls++;
         }
-        if (additive) RL.EndBlendMode();
     }
 
     private RlMesh UploadOnce(EngineMesh mesh)
@@ -226,6 +268,7 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         rl = RL.LoadMaterialDefault();
         rl.Shader = _shader;
         if (m.Texture is { } name) RL.SetMaterialTexture(ref rl, MaterialMapIndex.Albedo, TextureOf(name));
+        else if (ReferenceEquals(m, ShadowMaterial)) RL.SetMaterialTexture(ref rl, MaterialMapIndex.Albedo, _blob);
         _materials[m] = rl;
         return rl;
     }
@@ -258,6 +301,7 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         foreach (var m in _skins.Values) RL.UnloadMesh(m);
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         RL.UnloadMesh(_quad);
+        RL.UnloadTexture(_blob);
         RL.UnloadShader(_shader);
     }
 }

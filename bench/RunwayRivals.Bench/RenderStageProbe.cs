@@ -15,72 +15,111 @@ namespace RunwayRivals.Bench;
 // the processor time of the game's thread and of all other threads (the driver's rasteriser) per
 // frame, and the driver's own counts of one frame (pipeline statistics queries): vertices run
 // through the vertex program, triangles, fragments shaded. Run under a display:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/RunwayRivals.Bench -- --stages [frames] [scene]
-// With a mode name after them (ours, plain, empty) only that painter is drawn, for a profiler.
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/RunwayRivals.Bench -- --stages [frames] [scene] [painters]
+// The painters: empty, plain (the plain painter on the game's scene), modelled (the plain painter on
+// the battle as modelled), unbatch and ours; named after the scene (ours or ours,plain), only those
+// are drawn, in that order. RENDER_PROBE_PNG=FILE.png saves each painter's frame.
 internal static class RenderStageProbe
 {
     public static void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 400;
         string scene = args.Length > 1 ? args[1] : "battle";
-        string? only = args.Length > 2 ? args[2] : null;
+        string[]? only = args.Length > 2 ? args[2].Split(',', StringSplitOptions.RemoveEmptyEntries) : null;
         RenderBenchWindow.Open();
         var context = scene switch
         {
             "reference" => RenderBenchScenes.Reference(),
             _ => RenderBenchScenes.Battle(),
         };
+        // The reference frame has nothing trimmed or levelled: it is drawn as modelled already.
+        var modelled = scene == "reference" ? null : RenderBenchScenes.Battle(asModelled: true);
         var ours = new SceneRenderer(context.Log);
         var plain = new RenderPlainPainter();
+        var plainModelled = new RenderPlainPainter();
         var unbatched = new SceneRenderer(context.Log) { Batching = false };
-        var empty = new EmptyPainter();
-        var painters = new (string Name, IScenePainter Painter)[] { ("empty", empty), ("plain", plain), ("unbatch", unbatched), ("ours", ours) };
-        foreach (var (_, p) in painters)
-            for (int i = 0; i < 30; i++) RenderBenchWindow.Frame(context, p);
+        var all = new List<(string Name, IScenePainter Painter, EngineContext Context)>
+        {
+            ("empty", new EmptyPainter(), context),
+            ("plain", plain, context),
+            ("unbatch", unbatched, context),
+            ("ours", ours, context),
+        };
+        if (modelled != null) all.Insert(2, ("modelled", plainModelled, modelled));
+        // Named painters are drawn alone, in the order given (for a profiler, or to see what one
+        // painter's frames do to the next's).
+        var unknown = only?.FirstOrDefault(n => all.All(p => p.Name != n));
+        if (unknown != null)
+        {
+            Console.Error.WriteLine($"no painter '{unknown}' for {scene}: one of {string.Join(", ", all.Select(p => p.Name))}");
+            Environment.ExitCode = 2;
+            modelled?.Dispose();
+            context.Dispose();
+            RenderBenchWindow.Close();
+            return;
+        }
+        var painters = only == null ? all : only.Select(n => all.First(p => p.Name == n)).ToList();
+        foreach (var (_, p, c) in painters)
+            for (int i = 0; i < 30; i++) RenderBenchWindow.Frame(c, p);
         if (Environment.GetEnvironmentVariable("RENDER_PROBE_PNG") is { Length: > 0 } png)
         {
-            // The frame ours draws, to hold a change of the renderer against the picture before it.
-            RenderBenchWindow.Frame(context, ours);
-            var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, png);
-            RL.UnloadImage(image);
+            // Each painter's frame, to hold the pictures against each other and a change of the
+            // renderer against the picture before it: ours at the path given, the others beside it.
+            foreach (var (name, p, c) in painters)
+            {
+                if (name == "empty") continue;
+                RenderBenchWindow.Frame(c, p);
+                var image = RL.LoadImageFromScreen();
+                RL.ExportImage(image, name == "ours" ? png : Path.ChangeExtension(png, null) + "-" + name + Path.GetExtension(png));
+                RL.UnloadImage(image);
+            }
         }
 
-        Console.WriteLine($"// {scene} at {RenderBenchWindow.Width}x{RenderBenchWindow.Height}, {frames} frames each, load {Load()}");
+        Console.WriteLine($"// {scene} at {RenderBenchWindow.Width}x{RenderBenchWindow.Height}, {frames} frames each in rounds of 50, {RenderNativeHeap.State}, load {Load()}");
+        if (modelled != null) Console.WriteLine("// modelled: the plain painter on the battle as modelled (no faces trimmed, nothing welded, every level of detail at its finest)");
         Console.WriteLine("painter  paint_ms  finish_ms  present_ms  frame_ms  (medians)  main_cpu_ms  driver_cpu_ms  (means)");
         // Interleaved rounds, so a change in the machine's load falls on every painter alike.
         var times = new Dictionary<string, List<double>[]>();
         var cpu = new Dictionary<string, (double Main, double All, int Frames)>();
-        foreach (var (name, _) in painters)
+        foreach (var (name, _, _) in painters)
         {
             times[name] = [new(), new(), new(), new()];
             cpu[name] = (0, 0, 0);
         }
         var process = Process.GetCurrentProcess();
         for (int round = 0; round < frames / 50; round++)
-            foreach (var (name, p) in painters)
+            foreach (var (name, p, c) in painters)
             {
-                if (only != null && only != name) continue;
                 process.Refresh();
                 double main0 = ThreadCpuMs(), all0 = process.TotalProcessorTime.TotalMilliseconds;
-                for (int i = 0; i < 50; i++) Time(context, p, times[name]);
+                for (int i = 0; i < 50; i++) Time(c, p, times[name]);
                 process.Refresh();
-                var c = cpu[name];
-                cpu[name] = (c.Main + ThreadCpuMs() - main0, c.All + process.TotalProcessorTime.TotalMilliseconds - all0, c.Frames + 50);
+                var sum = cpu[name];
+                cpu[name] = (sum.Main + ThreadCpuMs() - main0, sum.All + process.TotalProcessorTime.TotalMilliseconds - all0, sum.Frames + 50);
             }
-        foreach (var (name, _) in painters)
+        foreach (var (name, _, _) in painters)
         {
-            if (only != null && only != name) continue;
             var t = times[name];
             var c = cpu[name];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name,-8} {Median(t[0]),8:0.00}  {Median(t[1]),9:0.00}  {Median(t[2]),10:0.00}  {Median(t[3]),8:0.00}  {c.Main / c.Frames,21:0.00}  {(c.All - c.Main) / c.Frames,13:0.00}"));
         }
-        Console.WriteLine($"// ours: {ours.LastStats}; plain draws={plain.DrawCalls}; load {Load()}");
-        foreach (var (name, p) in painters) Console.WriteLine($"// {name}: {PipelineCounts(context, p)}");
+        foreach (var baseline in new[] { "plain", "modelled" })
+        {
+            if (!times.ContainsKey("ours") || !times.ContainsKey(baseline)) continue;
+            double Ratio(int stage) => Median(times["ours"][stage]) / Median(times[baseline][stage]);
+            double cpuRatio = cpu["ours"].Main / cpu["ours"].Frames / (cpu[baseline].Main / cpu[baseline].Frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"// ours / {baseline}: frame {Ratio(3):0.00}, paint {Ratio(0):0.00}, game thread {cpuRatio:0.00}"));
+        }
+        string modelledDraws = modelled == null ? "" : $"; modelled draws={plainModelled.DrawCalls}";
+        Console.WriteLine($"// ours: {ours.LastStats}; plain draws={plain.DrawCalls}{modelledDraws}; load {Load()}");
+        foreach (var (name, p, c) in painters) Console.WriteLine($"// {name}: {PipelineCounts(c, p)}");
         plain.Dispose();
+        plainModelled.Dispose();
         ours.Dispose();
         unbatched.Dispose();
+        modelled?.Dispose();
         context.Dispose();
         RenderBenchWindow.Close();
     }

@@ -16,6 +16,9 @@ internal struct DrawItem
     /// <summary>Static geometry whose light is baked into its vertices: drawn with the baked program.</summary>
     public bool Baked;
 
+    /// <summary>A GPU texture drawn with instead of the material's own (an impostor's pictures); 0 for none.</summary>
+    public uint Texture;
+
     /// <summary>Multiplies the material's colour (a particle's own tint when each is drawn alone).</summary>
     public Vector4 Tint;
 

@@ -49,6 +49,24 @@ internal sealed class QuadStream : IDisposable
         Count++;
     }
 
+    /// <summary>
+    /// A quad centred on <paramref name="centre"/> whose front faces along <paramref name="normal"/>
+    /// (<paramref name="halfX"/> to the right and <paramref name="halfY"/> up as seen from there),
+    /// showing the part of a texture from <paramref name="uv"/>'s left-bottom (X, Y) to its right-top (Z, W).
+    /// </summary>
+    public void Picture(Vector3 centre, Vector3 halfX, Vector3 halfY, Vector3 normal, Vector4 uv)
+    {
+        if (_geometry == null || Count >= MaxQuads || (Count + 1) * 4 > _geometry.VertexCapacity) return;
+        var vertices = _geometry.Vertices;
+        int v = Count * 4;
+        // Wound so the front is the side the normal leaves.
+        vertices[v] = new SceneVertex(centre - halfX - halfY, normal, MeshColor.White, new Vector2(uv.X, uv.Y));
+        vertices[v + 1] = new SceneVertex(centre - halfX + halfY, normal, MeshColor.White, new Vector2(uv.X, uv.W));
+        vertices[v + 2] = new SceneVertex(centre + halfX + halfY, normal, MeshColor.White, new Vector2(uv.Z, uv.W));
+        vertices[v + 3] = new SceneVertex(centre + halfX - halfY, normal, MeshColor.White, new Vector2(uv.Z, uv.Y));
+        Count++;
+    }
+
     /// <summary>Sends this frame's quads to the GPU.</summary>
     public void End()
     {

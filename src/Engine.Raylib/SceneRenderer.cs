@@ -58,6 +58,12 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private readonly Material _shadowMaterial;
     private readonly GpuGeometry _sky;
     private readonly GpuGeometry _unitQuad;
+    private readonly ImpostorAtlas _impostorAtlas;
+    private readonly ImpostorPictures _impostors;
+    private readonly QuadStream _impostorQuads = new();
+    private readonly Dictionary<ImpostorRenderer, ImpostorPictures.Picture> _impostorsShown = new(ReferenceEqualityComparer.Instance);
+    private SceneLook _impostorLook;
+    private float _impostorDistances;
     private EngineContext? _lastContext;
     private int _frame;
     private bool _disposed;
@@ -78,6 +84,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private double _prepareMs;
     private Material? _appliedMaterial;
     private Vector4 _appliedTint;
+    private uint _appliedTexture;
     private bool _appliedBaked;
     private BlendMode _blend;
     private LitProgram _program = null!;
@@ -115,6 +122,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         quad.CopyTo(_unitQuad.Indices);
         _unitQuad.UploadVertices(0, 4);
         _unitQuad.UploadIndices(6);
+
+        _impostorAtlas = new ImpostorAtlas(DrawImpostor);
+        _impostors = new ImpostorPictures(_impostorAtlas);
     }
 
     /// <summary>
@@ -132,6 +142,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     /// <summary>How many times the static geometry was merged again (a steady scene keeps this still).</summary>
     public int StaticRebuilds => _static.Rebuilds;
 
+    /// <summary>Pictures of impostors taken so far.</summary>
+    public int ImpostorBakes => _impostors.Bakes;
+
     // ---- the window ---------------------------------------------------------------------------
 
     /// <summary>Draws the running scenes from the camera brain's view into the letterboxed screen.</summary>
@@ -141,14 +154,19 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _lastContext = ctx;
         _frame++;
         float aspect = view.ViewportHeight > 0 ? view.ViewportWidth / (float)view.ViewportHeight : 1;
+        var look = SceneLook.From(SceneLighting.Current);
+        // An orthographic main camera shows a fixed height of the world; the brain's pose still places it.
+        float ortho = ctx.Cameras.Main is { Orthographic: true } main ? MathF.Max(main.OrthographicSize, 1e-3f) : 0;
+        int bakes = _impostors.Bakes;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        PrepareImpostors(ctx.Renderers.All, ctx.Cameras.State, aspect, view, look, ortho);
+        double pictureMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Rlgl.DrawRenderBatchActive();
         // The host has set the viewport and a scissor on the letterboxed screen; clearing respects both.
         Rlgl.ClearScreenBuffers();
-        // An orthographic main camera shows a fixed height of the world; the brain's pose still places it.
-        float ortho = ctx.Cameras.Main is { Orthographic: true } main ? MathF.Max(main.OrthographicSize, 1e-3f) : 0;
         _pixelsHigh = view.ViewportHeight;
-        DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, SceneLook.From(SceneLighting.Current), sky: true, _windowSet, ortho);
-        LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs);
+        DrawView(ctx.Renderers.All, ctx.Renderers, null, ctx.Cameras.State, aspect, look, sky: true, _windowSet, ortho);
+        LastStats = new RenderStats(_drawCalls, _triangles, _skinned, _particles, _prepareMs, _impostors.Bakes - bakes, pictureMs);
         _meshes.EndFrame();
         _moving.EndFrame();
         if (_frame % 120 == 0) PruneLonelySkins();
@@ -268,6 +286,48 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         }
     }
 
+    // ---- impostors ----------------------------------------------------------------------------
+
+    // Before the window's view: which impostors in view show a picture this frame, taking the
+    // pictures that are missing or stale (a few a frame) into the atlas. Taking them draws off
+    // screen, so the window's viewport and scissor are set again afterwards. The unbatched mode,
+    // the benchmark's point of comparison, draws every impostor's meshes as a plain scene would.
+    private void PrepareImpostors(IReadOnlyList<Renderer> source, CameraState camera, float aspect, Letterbox view, SceneLook look, float ortho)
+    {
+        _impostorsShown.Clear();
+        if (!Batching || ortho > 0) return;
+        // The pictures carry the light of the moment; fog is added when the quad is drawn, at its own distance.
+        _impostorLook = look with { FogStart = 1e6f, FogEnd = 2e6f };
+        _impostors.BeginFrame(look.GetHashCode());
+        var frustum = Frustum.From(camera, aspect);
+        float tanV = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float pixelsPerTan = view.ViewportHeight / (2 * tanV);
+        int bakes = _impostors.Bakes;
+        try
+        {
+            for (int i = 0; i < source.Count; i++)
+            {
+                if (source[i] is not ImpostorRenderer { Visible: true } r || !frustum.Intersects(r.WorldBounds)) continue;
+                if (_impostors.TryShow(r, camera.Position, pixelsPerTan, out var picture)) _impostorsShown[r] = picture;
+            }
+        }
+        finally
+        {
+            _impostorAtlas.Finish();
+        }
+        if (_impostors.Bakes == bakes) return;
+        Rlgl.Viewport(view.ViewportX, view.WindowHeight - view.ViewportY - view.ViewportHeight, view.ViewportWidth, view.ViewportHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.ViewportX, view.WindowHeight - view.ViewportY - view.ViewportHeight, view.ViewportWidth, view.ViewportHeight);
+    }
+
+    // One picture into the atlas slot the viewport is set on: the impostor's meshes from the framing's camera.
+    private void DrawImpostor(ImpostorRenderer impostor, in ImpostorFraming framing, int pixelsHigh)
+    {
+        _pixelsHigh = pixelsHigh;
+        DrawView(impostor.Meshes, null, null, framing.Camera, framing.Aspect, _impostorLook, sky: false, _offscreenSet);
+    }
+
     // ---- one view -----------------------------------------------------------------------------
 
     private void DrawView(IReadOnlyList<Renderer> source, RenderRegistry? staticFrom, Func<Renderer, bool>? filter,
@@ -287,12 +347,28 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         set.Begin();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
 
+        bool window = set == _windowSet;
+        if (window)
+        {
+            _impostorQuads.Begin();
+            _impostorDistances = 0;
+        }
         if (Batching) GatherBatched(source, staticFrom, filter, set, look);
         else GatherLonely(source, filter, set);
         long traced = FrameTrace.Start();
         set.End(_writer);
         FrameTrace.Stop("batches-write", traced);
         if (Batching) AddBatches(set);
+        if (window && _impostorQuads.Count > 0)
+        {
+            _impostorQuads.End();
+            if (_impostorQuads.Geometry is { IndexCount: > 0 } pictures)
+                Add(new DrawItem
+                {
+                    Material = ImpostorRenderer.PictureMaterial, Geometry = pictures, Tint = Vector4.One, Texture = _impostorAtlas.Texture,
+                    Distance = _impostorDistances / _impostorQuads.Count,
+                });
+        }
         _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         FrameTrace.Stop("gather", started);
         traced = FrameTrace.Start();
@@ -386,16 +462,25 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     AddShadow(s, box, set.Shadows);
                     break;
                 }
-                case MeshRenderer m:
+                case ImpostorRenderer p:
                 {
-                    if (m.Mesh is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3) continue;
-                    var box = mesh.Bounds.Transformed(_writer.Matrices.World(m.Transform));
-                    if (!_frustum.Intersects(box)) continue;
-                    if (mesh.VertexCount > CpuMoveLimit) AddDirect(m, mesh, box, inPieces: true);
-                    else set.Dynamic(material).Add(m, mesh.VertexCount, box.Center);
-                    if (m.CastsShadow) AddShadow(m, box, set.Shadows);
+                    if (set == _windowSet && _impostorsShown.TryGetValue(p, out var picture))
+                    {
+                        var f = picture.Framing;
+                        _impostorQuads.Reserve(1);
+                        _impostorQuads.Picture(picture.Center, f.HalfWidth, f.HalfHeight, f.Normal, _impostorAtlas.Uv(picture.Slot, picture.Width, picture.Height));
+                        _impostorDistances += Vector3.DistanceSquared(picture.Center, _eye);
+                        break;
+                    }
+                    // No picture here (yet): the meshes it stands for.
+                    if (!_frustum.Intersects(p.WorldBounds)) continue;
+                    var meshes = p.Meshes;
+                    for (int k = 0; k < meshes.Count; k++) GatherMesh(meshes[k], set);
                     break;
                 }
+                case MeshRenderer m:
+                    GatherMesh(m, set);
+                    break;
             }
         }
 
@@ -426,6 +511,16 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             var box = m.WorldBounds;
             if (_frustum.Intersects(box)) AddDirect(m, m.Mesh, box, inPieces: true);
         }
+    }
+
+    private void GatherMesh(MeshRenderer m, BatchSet set)
+    {
+        if (!m.Visible || m.Material is not { } material || m.Mesh is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3) return;
+        var box = mesh.Bounds.Transformed(_writer.Matrices.World(m.Transform));
+        if (!_frustum.Intersects(box)) return;
+        if (mesh.VertexCount > CpuMoveLimit) AddDirect(m, mesh, box, inPieces: true);
+        else set.Dynamic(material).Add(m, mesh.VertexCount, box.Center);
+        if (m.CastsShadow) AddShadow(m, box, set.Shadows);
     }
 
     private void AddBatches(BatchSet set)
@@ -604,17 +699,26 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     AddShadow(s, box, set.Shadows);
                     break;
                 }
-                case MeshRenderer m:
+                case ImpostorRenderer p:
                 {
-                    if (m.Mesh is not { VertexCount: > 0 } mesh) continue;
-                    var box = mesh.Bounds.Transformed(_writer.Matrices.World(m.Transform));
-                    if (!_frustum.Intersects(box)) continue;
-                    AddDirect(m, mesh, box);
-                    if (m.CastsShadow) AddShadow(m, box, set.Shadows);
+                    var meshes = p.Meshes;
+                    for (int k = 0; k < meshes.Count; k++) AddLonely(meshes[k], set);
                     break;
                 }
+                case MeshRenderer m:
+                    AddLonely(m, set);
+                    break;
             }
         }
+    }
+
+    private void AddLonely(MeshRenderer m, BatchSet set)
+    {
+        if (!m.Visible || m.Material == null || m.Mesh is not { VertexCount: > 0 } mesh) return;
+        var box = mesh.Bounds.Transformed(_writer.Matrices.World(m.Transform));
+        if (!_frustum.Intersects(box)) return;
+        AddDirect(m, mesh, box);
+        if (m.CastsShadow) AddShadow(m, box, set.Shadows);
     }
 
     private void PruneLonelySkins()
@@ -684,8 +788,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
 
     private void Draw(in DrawItem item)
     {
-        if (!ReferenceEquals(item.Material, _appliedMaterial) || item.Tint != _appliedTint || item.Baked != _appliedBaked)
-            ApplyMaterial(item.Material, item.Tint, item.Baked);
+        if (!ReferenceEquals(item.Material, _appliedMaterial) || item.Tint != _appliedTint || item.Baked != _appliedBaked || item.Texture != _appliedTexture)
+            ApplyMaterial(item.Material, item.Tint, item.Baked, item.Texture);
         var p = _program;
         if (item.HasModel)
         {
@@ -715,12 +819,13 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         }
     }
 
-    private void ApplyMaterial(Material m, Vector4 tint, bool baked)
+    private void ApplyMaterial(Material m, Vector4 tint, bool baked, uint textureOverride)
     {
         _appliedMaterial = m;
         _appliedTint = tint;
         _appliedBaked = baked;
-        uint texture = _textures.Get(m.Texture);
+        _appliedTexture = textureOverride;
+        uint texture = textureOverride != 0 ? textureOverride : _textures.Get(m.Texture);
         var p = _shaders.For(texture != 0, baked);
         if (p != _program)
         {
@@ -800,6 +905,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _lonelySkins.Clear();
         _sky.Dispose();
         _unitQuad.Dispose();
+        _impostorQuads.Dispose();
+        _impostorAtlas.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
     }

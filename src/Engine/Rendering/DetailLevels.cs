@@ -12,10 +12,13 @@ namespace RunwayRivals.Engine.Rendering;
 /// camera's far plane. A level changes only once the size has passed its limit by
 /// <see cref="Hysteresis"/>, so a figure at a limit does not flicker between two. The choice goes
 /// by distance, not by where the camera looks, so turning the camera round changes nothing.
+/// Static geometry switches by <see cref="SwitchRenderers"/> instead of by switching objects, so
+/// the merged batches it belongs to are not planned again at every change.
 /// </summary>
 public sealed class DetailLevels : Component
 {
     private readonly List<Level> _levels = new();
+    private readonly List<List<Renderer>> _renderers = new();
     private float[] _limits = [];
 
     /// <summary>One version: its object (switched on while it is the one shown) and the least height in pixels it is shown at.</summary>
@@ -30,6 +33,12 @@ public sealed class DetailLevels : Component
     /// <summary>The share a size must pass a level's limit by before the level changes.</summary>
     public float Hysteresis { get; set; } = 0.15f;
 
+    /// <summary>
+    /// True: the versions stay switched on and only their renderers are shown or hidden
+    /// (<see cref="Renderer.Visible"/>), as merged static geometry wants; set before the first <see cref="Add"/>.
+    /// </summary>
+    public bool SwitchRenderers { get; set; }
+
     /// <summary>The level shown: 0 the finest, <see cref="Count"/> none; −1 before the first choice.</summary>
     public int Current { get; private set; } = -1;
 
@@ -41,8 +50,21 @@ public sealed class DetailLevels : Component
         if (_levels.Count > 0 && !(minPixels < _levels[^1].MinPixels))
             throw new ArgumentException("each coarser level must be shown at fewer pixels than the one before", nameof(minPixels));
         _levels.Add(new Level(target, minPixels));
-        target.SetActive(false);
+        var renderers = new List<Renderer>();
+        if (SwitchRenderers) target.GetComponentsInChildren(renderers, includeInactive: true);
+        _renderers.Add(renderers);
+        Show(_levels.Count - 1, false);
         Current = -1;
+    }
+
+    private void Show(int level, bool on)
+    {
+        if (!SwitchRenderers)
+        {
+            _levels[level].Target.SetActive(on);
+            return;
+        }
+        foreach (var r in _renderers[level]) r.Visible = on;
     }
 
     protected internal override void Start() => Choose();
@@ -61,8 +83,8 @@ public sealed class DetailLevels : Component
         int next = Choose(Current, Pixels(Context.Cameras.State, box, Height, pixelsHigh), Limits());
         if (next == Current) return;
         for (int i = 0; i < _levels.Count; i++)
-            if (i != next) _levels[i].Target.SetActive(false);
-        if (next < _levels.Count) _levels[next].Target.SetActive(true);
+            if (i != next) Show(i, false);
+        if (next < _levels.Count) Show(next, true);
         Current = next;
     }
 

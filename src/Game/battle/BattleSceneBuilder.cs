@@ -55,6 +55,8 @@ public static class BattleSceneBuilder
         player.parWalk = walkEffects.Select(e => e ?? none).ToList();
         manager.player = player;
         manager.boss = boss;
+        // The rival's name makes way for "YOU" where the two meet on screen.
+        boss.txtName1!.GetComponent<KeepOnScreen>()!.clearOf = player.txtName1;
         world.AddComponent<StartingLooks>();
 
         Trigger(stage.startBossTrigger, "startBoss");

@@ -15,7 +15,11 @@ public static class ResultPanelsBuilder
 
     private static void BuildScoreDisplay(SceneObject canvas, UIController ui)
     {
-        var point = Panel(canvas, "gbPoint", Top, V(0, 156), V(560, 110), Palette.Night.WithAlpha(0.6f), 55);
+        // Nearly opaque: the gate's medallion stands right behind it in the close-ups and would
+        // otherwise show through the name.
+        var point = Panel(canvas, "gbPoint", Top, V(0, 156), V(560, 110), Palette.Night.WithAlpha(0.82f), 55);
+        point.Outline = Color.White.WithAlpha(0.5f);
+        point.OutlineWidth = 4;
         point.RaycastTarget = false;
         ui.txtName = Label(point.SceneObject, "txtName", "YOU", 56, Color.White, Center, V(0, 0), V(520, 90), weight: FontWeight.ExtraBold);
         point.SceneObject.SetActive(false);

@@ -93,6 +93,8 @@ public sealed class GamePlayWarmUp : Component
         for (int gate = 0; gate < StageLayout.GateCount; gate++)
         {
             int g = gate;
+            yield return _ => GateBuilder.Prepare(g, 0);
+            yield return _ => GateBuilder.Prepare(g, 1);
             yield return holder => GateBuilder.Build(holder, g);
         }
 

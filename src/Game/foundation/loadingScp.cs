@@ -7,6 +7,9 @@ public class loadingScp : Component
 {
     public Button? btnEvent;
 
+    // The hopping dots of a transit on its way; hidden while it waits for the player's button.
+    public SceneObject? gbLoading;
+
     // The scene it decided on; null while it waits for its button.
     public string? Target { get; private set; }
 
@@ -24,6 +27,8 @@ public class loadingScp : Component
         {
             btnEvent.SceneObject.SetActive(Target == null);
         }
+
+        gbLoading?.SetActive(Target != null);
 
         if (Target != null)
         {
@@ -46,6 +51,8 @@ public class loadingScp : Component
         {
             btnEvent.Interactable = false;
         }
+
+        gbLoading?.SetActive(true);
 
         StartCoroutine(LoadScene(SceneList.Ranking));
     }

@@ -4,13 +4,21 @@ using RunwayRivals.Engine.Rendering;
 namespace RunwayRivals.Game;
 
 // A name over a head slides sideways towards the middle when the head walks near the screen's
-// edge, so a long name ("Catwalk Kiki") on the outer lane is read whole rather than cut off.
+// edge, so a long name ("Catwalk Kiki") on the outer lane is read whole rather than cut off. Given
+// another name to keep clear of, it also steps up or down out of that name's way, so two walkers
+// side by side in a swinging view never have their names printed over each other.
 public sealed class KeepOnScreen : Component
 {
     // Clear of the edge, in logical pixels, so the letters' outline does not touch it either.
     public const float Margin = 24;
 
     public WorldText? text;
+
+    // The other name this one makes way for; that one stays where it is.
+    public WorldText? clearOf;
+
+    // Which way this name stepped last frame, while it is out of the other's way.
+    private bool? _steppedUp;
 
     protected override void Awake() => text ??= GetComponent<WorldText>();
 
@@ -26,6 +34,22 @@ public sealed class KeepOnScreen : Component
         var anchor = Transform.Position;
         float shift = Shift(camera, screen, anchor, Width(text));
         var world = camera.Right * shift;
+        if (clearOf is { IsActiveAndEnabled: true } other && !string.IsNullOrEmpty(other.Content) && !string.IsNullOrEmpty(text.Content))
+        {
+            // The other name's own sideways slide is worked out here too, so the order in which the
+            // two labels update does not matter.
+            var otherAnchor = other.Transform.Position;
+            var otherAt = otherAnchor + camera.Right * Shift(camera, screen, otherAnchor, Width(other));
+            var lift = LabelSeparation.Lift(camera, screen, new FlatLabel(anchor + world, Width(text), text.WorldSize),
+                new FlatLabel(otherAt, Width(other), other.WorldSize), _steppedUp);
+            _steppedUp = lift == 0 ? null : lift > 0;
+            world += camera.Up * lift;
+        }
+        else
+        {
+            _steppedUp = null;
+        }
+
         text.Offset = Vector3.Transform(world, Quaternion.Inverse(Transform.Rotation));
     }
 

@@ -101,4 +101,96 @@ public class DetailLevelTests
         }
         Assert.Equal(["Near", "Mid", "Far", "none"], shown);
     }
+
+    // (case, metres from the camera to a 1.6 m figure whose coarsest level is a picture of its
+    // middle one, level shown when first seen there, walking away and walking back: 3 is none)
+    public static TheoryData<string, float, int, int> PictureSteps => new()
+    {
+        { "near: whole", 8, 0, 0 },
+        { "down the stands: the coarser mesh", 20, 1, 1 },
+        { "just under the picture's limit: a picture at first sight, a mesh walking away", 22.5f, 2, 1 },
+        { "well under it: the picture", 30, 2, 2 },
+        { "just over the limit walking back stays a picture", 20.5f, 1, 2 },
+        { "far: the picture", 90, 2, 2 },
+        { "beyond the far plane: nothing", 101, 3, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureSteps))]
+    public void A_picture_level_shows_only_when_small_and_never_beyond_the_far_plane(string name, float distance, int first, int walked)
+    {
+        float[] limits = [110, 64, 1];
+        var box = new Bounds(new Vector3(-0.3f, 0, distance), new Vector3(0.3f, 1.6f, distance + 0.6f));
+        float pixels = DetailLevels.Pixels(Eye, box, 1.6f, 960);
+        Assert.True(first == DetailLevels.Choose(-1, pixels, limits), $"{name}: {pixels} pixels at first");
+        // Coming from the level next to it on the side walked from: finer when walking away, coarser coming back.
+        int from = distance is 20.5f ? 2 : Math.Max(0, walked - 1);
+        Assert.True(walked == DetailLevels.Choose(from, pixels, limits), $"{name}: {pixels} pixels from level {from}");
+        // A picture never shows a figure taller on screen than its limit and the margin allow.
+        if (walked == 2) Assert.True(pixels < limits[1] * 1.15f, $"{name}: a picture {pixels} pixels tall");
+    }
+
+    [Fact]
+    public void A_picture_level_is_drawn_only_while_it_is_the_one_chosen()
+    {
+        using var f = new EngineFixture();
+        var main = f.Create("Main");
+        main.Tag = Camera.MainTag;
+        main.AddComponent(new Camera { FieldOfView = 60, Far = 100 });
+        var cam = f.Create("Cam").AddComponent(new VirtualCamera { FieldOfView = 60 });
+        f.Context.Screen.PixelScale = 0.5f;
+        var figure = f.Create("Figure");
+        figure.Transform.LocalPosition = new Vector3(0, 0, 4);
+        var box = new Bounds(new Vector3(-0.3f, 0, -0.3f), new Vector3(0.3f, 1.6f, 0.3f));
+        var levels = figure.AddComponent(new DetailLevels { Box = box, Height = 1.6f });
+        var near = f.Create("Near", figure);
+        var mid = f.Create("Mid", figure);
+        var picture = f.Create("Picture", figure).AddComponent(new ImpostorRenderer { Source = mid, Box = box });
+        levels.Add(near, 110);
+        levels.Add(mid, 64);
+        levels.Add(picture.SceneObject, 1);
+
+        var drawn = new List<bool>();
+        for (float z = 0; z > -120; z -= 0.5f)
+        {
+            cam.Transform.Position = new Vector3(0, 0.8f, z);
+            f.Step();
+            bool registered = f.Context.Renderers.All.Contains(picture);
+            Assert.Equal(levels.Current == 2, registered);
+            if (drawn.Count == 0 || drawn[^1] != registered) drawn.Add(registered);
+        }
+        // Off while near, on once small, off again past the far plane.
+        Assert.Equal([false, true, false], drawn);
+    }
+
+    [Fact]
+    public void Static_versions_switch_their_renderers_and_stay_switched_on_so_their_merged_batches_stand()
+    {
+        using var f = new EngineFixture();
+        var main = f.Create("Main");
+        main.Tag = Camera.MainTag;
+        main.AddComponent(new Camera { FieldOfView = 60, Far = 100 });
+        var cam = f.Create("Cam").AddComponent(new VirtualCamera { FieldOfView = 60 });
+        f.Context.Screen.PixelScale = 0.5f;
+        var gate = f.Create("Gate");
+        gate.Transform.LocalPosition = new Vector3(0, 0, 4);
+        var levels = gate.AddComponent(new DetailLevels { Box = new Bounds(new Vector3(-3, 0, -0.5f), new Vector3(3, 7, 0.5f)), Height = 7, SwitchRenderers = true });
+        var versions = new[] { "Near", "Far" }.Select(n => f.Create(n, gate)).ToArray();
+        var renderers = versions.Select(v => v.AddComponent(new MeshRenderer { IsStatic = true })).ToArray();
+        levels.Add(versions[0], 300);
+        levels.Add(versions[1], 1);
+        int registryVersion = -1;
+        var shown = new List<string>();
+        for (float z = 0; z > -60; z -= 0.5f)
+        {
+            cam.Transform.Position = new Vector3(0, 2, z);
+            f.Step();
+            Assert.All(versions, v => Assert.True(v.ActiveSelf));
+            if (registryVersion < 0) registryVersion = f.Context.Renderers.Version;
+            Assert.Equal(registryVersion, f.Context.Renderers.Version);
+            var now = string.Join(",", renderers.Where(r => r.Visible).Select(r => r.SceneObject.Name));
+            if (shown.Count == 0 || shown[^1] != now) shown.Add(now);
+        }
+        Assert.Equal(["Near", "Far"], shown);
+    }
 }

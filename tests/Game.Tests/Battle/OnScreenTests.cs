@@ -94,6 +94,49 @@ public class OnScreenTests
         Assert.True(seen > 60, "the names were on screen for a while");
     }
 
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    [InlineData(0.35f)]
+    public void The_rivals_name_steps_out_of_the_way_of_YOU_when_she_walks_behind_the_player(float behind)
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        Assert.True(b.Game.RunUntil(() => !b.Game.Context.Cameras.IsBlending && b.Player.txtName1!.IsActiveAndEnabled, 5));
+        var you = b.Player.txtName1!;
+        var rival = b.Boss.txtName1!;
+        rival.SceneObject.SetActive(true);
+        rival.Content = "Glitter Gwen";
+        b.Game.Context.Tweens.KillTarget(b.Boss.Transform);
+
+        // Straight behind her as the camera sees her, a little to the side: the two names meet.
+        var camera = b.Game.Context.Cameras.State;
+        var away = Vector3.Normalize(new Vector3(camera.Forward.X, 0, camera.Forward.Z));
+        b.Boss.Transform.Position = b.Player.Transform.Position + away * behind + camera.Right * 0.15f;
+        b.Game.Frames(2);
+
+        camera = b.Game.Context.Cameras.State;
+        var y = Box(camera, screen, you)!.Value;
+        var r = Box(camera, screen, rival)!.Value;
+        Assert.False(y.IntersectsWith(r), $"\"{rival.Content}\" at {r} covers \"YOU\" at {y}");
+        Assert.True(r.Right > y.Left && r.Left < y.Right, "the rival's name stays over her, not slid aside");
+    }
+
+    // The capitals' box of a world text as drawn, on the screen; null behind the camera.
+    private static System.Drawing.RectangleF? Box(CameraState camera, Vector2 screen, Engine.Rendering.WorldText label)
+    {
+        var p = camera.WorldToScreen(label.WorldPosition, screen);
+        if (p.Z <= 0.1f)
+        {
+            return null;
+        }
+
+        float ppu = screen.Y / (2 * p.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float w = KeepOnScreen.Width(label) * ppu, h = label.WorldSize * ppu * 1.2f;
+        return new System.Drawing.RectangleF(p.X - w / 2, p.Y - h / 2, w, h);
+    }
+
     [Fact]
     public void The_score_plates_stand_whole_on_screen_with_no_button_over_them()
     {
@@ -106,12 +149,48 @@ public class OnScreenTests
         var rail = UIGamePlay.instance!.gblikeShare!;
         foreach (var plate in plates)
         {
-            // The plate's board is 1.7 wide and 0.78 high round its centre.
-            foreach (var corner in new[] { new Vector3(-0.85f, -0.39f, 0), new Vector3(0.85f, -0.39f, 0), new Vector3(-0.85f, 0.39f, 0), new Vector3(0.85f, 0.39f, 0) })
+            float w = ShowSpots.PlateWidth / 2, h = ShowSpots.PlateHeight / 2;
+            foreach (var corner in new[] { new Vector3(-w, -h, 0), new Vector3(w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0) })
             {
                 var p = Seen(b, plate.Transform.Position + corner);
                 Assert.True(p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y, $"{plate.Name} runs off the screen at {p}");
                 Assert.False(rail.ActiveInHierarchy && rail.GetComponent<RectTransform>()!.WorldRect.Contains(new Vector2(p.X, p.Y)), $"the reaction rail covers {plate.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_stage_view_keeps_both_models_above_the_tray_of_moves_with_no_judge_peeking_in_at_its_foot()
+    {
+        using var b = new BattleHarness();
+        var screen = b.Game.Context.Screen.Size;
+        b.Start();
+        b.WearPerfectAtEveryGate();
+        var plates = new[] { b.Player.tag!, b.Boss.tag! };
+        Assert.True(b.Game.RunUntil(() => plates.All(p => p.ActiveInHierarchy) && !b.Game.Context.Cameras.IsBlending, 200));
+        var scene = b.Player.SceneObject.Scene;
+
+        // While the winner picks her move, both models stand whole above the tray of moves.
+        Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true } && !b.Game.Context.Cameras.IsBlending, 20));
+        var tray = scene.FindActive("ActionTray")!.GetComponent<RectTransform>()!.WorldRect;
+        foreach (var root in new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! })
+        {
+            foreach (var foot in new[] { "Foot.L", "Foot.R" })
+            {
+                var p = Seen(b, root.SceneObject.FindDeep(foot)!.Transform.Position);
+                Assert.True(p.Y < tray.Y, $"a {foot} at {p} is behind the tray of moves, whose top is at {tray.Y}");
+            }
+        }
+
+        for (int j = 1; j <= 3; j++)
+        {
+            var seat = scene.Find($"Judge{j}")!.Transform.Position;
+            // The top of her hair and the star on her chair's back, the highest points near the camera.
+            foreach (var top in new[] { seat + new Vector3(0, 1.8f, 0), seat + new Vector3(0, 2.06f, 0.42f) })
+            {
+                var p = Seen(b, top);
+                bool inFrame = p.Z > 0 && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y;
+                Assert.False(inFrame, $"judge {j} shows at {p} in the stage view");
             }
         }
     }

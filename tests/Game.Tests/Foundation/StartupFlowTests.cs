@@ -64,6 +64,17 @@ public class StartupFlowTests
         DataUserIngame.SaveGame();
         game.Context.Scenes.LoadScene(SceneList.TransitIndex);
         Assert.True(game.RunUntil(() => game.SceneName == SceneList.Transit, 2));
+        // The button only where the transit waits for it, the hopping dots only where it is on its
+        // way: the other one never shows, not even in the first frame.
+        var transit = game.Context.Scenes.ActiveScene!;
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Assert.False(expected != null && transit.FindActive("btnEvent") != null, $"frame {frame}: the button shows");
+            Assert.False(expected == null && transit.FindActive("LoadingDots") != null, $"frame {frame}: the dots show");
+            game.Frames(1);
+        }
+
+        Assert.NotNull(transit.FindActive(expected == null ? "btnEvent" : "LoadingDots"));
         game.Seconds(2);
 
         if (expected == null)

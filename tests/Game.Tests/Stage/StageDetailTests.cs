@@ -12,13 +12,16 @@ public class StageDetailTests
         using var scene = StageScene.WithStage(1, 1, out var rig);
         var blocks = new List<DetailLevels>();
         rig.SceneObject.GetComponentsInChildren(blocks, includeInactive: true);
+        blocks.RemoveAll(b => b.SwitchRenderers);
                 Assert.Equal(2 * CrowdBuilder.GroupsPerSide * CrowdBuilder.BlocksPerGroup + rig.judges.Count, blocks.Count);
 
         int fans = 0;
         foreach (var block in blocks)
         {
             Assert.Equal(3, block.Count);
-            var versions = block.SceneObject.Children.Select(Lit).ToList();
+            bool judge = rig.judges.Contains(block.SceneObject);
+            // A block of fans ends in a picture of its coarser version (checked on its own below).
+            var versions = block.SceneObject.Children.Take(judge ? 3 : 2).Select(Lit).ToList();
             var finest = versions[0].Mesh!;
             var box = block.Box.Transformed(block.Transform.WorldMatrix);
             for (int level = 0; level < versions.Count; level++)
@@ -33,10 +36,13 @@ public class StageDetailTests
                 // A coarser version shows no colour the whole one does not have.
                 Assert.Subset(finest.Colors.ToHashSet(), mesh.Colors.ToHashSet());
             }
-            if (rig.judges.Contains(block.SceneObject))
+            if (judge)
             {
                 continue;
             }
+
+            var picture = block.SceneObject.Children[2].GetComponent<ImpostorRenderer>()!;
+            Assert.Same(block.SceneObject.Children[1], picture.Source);
 
             fans += CrowdBuilder.Block(block.SceneObject.Parent!.Name[4] == 'L' ? -1 : 1, block.SceneObject.Parent!.Name[5] - '0', block.SceneObject.Name[5] - '0').Count();
         }
@@ -52,4 +58,95 @@ public class StageDetailTests
 
     private static bool Inside(Bounds inner, Bounds outer) =>
         Vector3.Min(inner.Min, outer.Min) == outer.Min && Vector3.Max(inner.Max, outer.Max) == outer.Max;
+
+    [Fact]
+    public void A_far_block_of_fans_is_a_picture_of_its_own_fans_taken_where_they_stand_and_facing_the_eye()
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        var pictures = new List<ImpostorRenderer>();
+        rig.SceneObject.GetComponentsInChildren(pictures, includeInactive: true);
+        Assert.Equal(2 * CrowdBuilder.GroupsPerSide * CrowdBuilder.BlocksPerGroup, pictures.Count);
+        // The eyes the battle sees the far stands from: behind the start, halfway down the walk, over the show.
+        Vector3[] eyes = [new(StageLayout.CenterX, 2.5f, StageLayout.StartZ - 3), new(StageLayout.PlayerLaneX, 2.2f, 20), new(StageLayout.CenterX + 0.8f, 7.6f, StageLayout.SpotZ + 10.2f)];
+        foreach (var picture in pictures)
+        {
+            var levels = picture.SceneObject.Parent!.GetComponent<DetailLevels>()!;
+            // Measured by the same box the level is chosen by, in the same place.
+            Assert.Equal(levels.Box, picture.Box);
+            Assert.Equal(levels.Box.Transformed(levels.Transform.WorldMatrix), picture.WorldBounds);
+            var meshes = picture.Meshes;
+            var own = new List<MeshRenderer>();
+            picture.Source!.GetComponentsInChildren(own, includeInactive: true);
+            Assert.NotEmpty(meshes);
+            Assert.Equal(own, meshes);
+            foreach (var eye in eyes)
+            {
+                if (!ImpostorFraming.TryFrame(picture.WorldBounds, eye, out var framing)) continue;
+                // The quad faces the eye it was taken from, square to the view through the block's middle.
+                Assert.True(Vector3.Dot(framing.Normal, Vector3.Normalize(eye - picture.WorldBounds.Center)) > 0.9999f);
+                foreach (var mesh in meshes)
+                {
+                    var world = mesh.Transform.WorldMatrix;
+                    foreach (var p in mesh.Mesh!.Positions)
+                    {
+                        // Every fan lands inside the picture, and where the picture puts it the eye sees it at the fan's own place.
+                        var at = Vector3.Transform(p, world);
+                        var uv = framing.PictureAt(at);
+                        Assert.InRange(uv.X, 0f, 1f);
+                        Assert.InRange(uv.Y, 0f, 1f);
+                        var onQuad = framing.Center + framing.HalfWidth * (2 * uv.X - 1) + framing.HalfHeight * (2 * uv.Y - 1);
+                        var seen = Vector3.Normalize(at - eye);
+                        Assert.True(Vector3.Dot(seen, Vector3.Normalize(onQuad - eye)) > 0.99999f, $"{picture.SceneObject.Parent!.Name} seen from {eye}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_gate_has_a_coarser_version_of_the_same_outline_and_colours_switched_by_its_renderers()
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        var gates = rig.SceneObject.FindDeep("Gates")!.Children;
+        Assert.Equal(StageLayout.GateCount, gates.Count);
+        foreach (var gate in gates)
+        {
+            var levels = gate.GetComponent<DetailLevels>()!;
+            Assert.True(levels.SwitchRenderers);
+            Assert.Equal(2, levels.Count);
+            var box = levels.Box.Transformed(gate.Transform.WorldMatrix);
+            var near = Meshes(gate.Children[0]);
+            var far = Meshes(gate.Children[1]);
+            Assert.Equal(near.Count, far.Count);
+            Assert.All(near.Concat(far), r => Assert.True(r.IsStatic && r.SceneObject.ActiveInHierarchy));
+            for (int i = 0; i < near.Count; i++)
+            {
+                var (whole, coarse) = (near[i].Mesh!, far[i].Mesh!);
+                Assert.True(Inside(whole.Bounds.Transformed(near[i].Transform.WorldMatrix), box), $"{gate.Name} outside its box");
+                Assert.True(Vector3.Distance(whole.Bounds.Min, coarse.Bounds.Min) < 0.05f && Vector3.Distance(whole.Bounds.Max, coarse.Bounds.Max) < 0.05f, $"{gate.Name}/{near[i].SceneObject.Name} moved");
+                Assert.True(coarse.TriangleCount < whole.TriangleCount * 0.85f, $"{gate.Name}/{near[i].SceneObject.Name} is hardly coarser");
+                Assert.Equal(whole.Colors.ToHashSet(), coarse.Colors.ToHashSet());
+            }
+        }
+    }
+
+    [Fact]
+    public void A_gate_prepared_a_version_at_a_time_is_built_from_those_meshes_alone()
+    {
+        using var scene = new StageScene();
+        for (int level = 0; level < GateBuilder.LevelPixels.Length; level++) GateBuilder.Prepare(2, level);
+        var gate = GateBuilder.Build(scene.Scene.Create("Holder"), 2);
+        var renderers = new List<MeshRenderer>();
+        gate.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Equal(5, renderers.Count);
+        // The build finds every mesh made already: asked to make one, the cache would fail here.
+        Assert.All(renderers, r => Assert.Same(StageMeshCache.Get(r.Mesh!.Name, _ => throw new InvalidOperationException(r.Mesh!.Name)), r.Mesh));
+    }
+
+    private static List<MeshRenderer> Meshes(SceneObject version)
+    {
+        var list = new List<MeshRenderer>();
+        version.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
 }

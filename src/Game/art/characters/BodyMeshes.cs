@@ -16,6 +16,9 @@ public static class BodyMeshes
     public const int TorsoSegments = 20;
     public const int LimbSegments = 12;
 
+    // The bare arms are seen in outline beside the trunk more than any sleeve, so they take more sides.
+    public const int ArmSegments = 16;
+
     public static Mesh Body() => _body ??= BuildBody();
 
     public static Mesh Hands() => _hands ??= BuildHands();
@@ -104,7 +107,9 @@ public static class BodyMeshes
         {
             var t = BodyShape.Lerp(from, to, (float)i / steps);
             var r = (limb.RadiusAt(t) + ease + (flare?.Invoke(t) ?? 0)) * Entry(t);
-            rings.Add(new LoftRing(t * length, r, r));
+            var contour = limb.Contour;
+            var at = t;
+            rings.Add(new LoftRing(t * length, r, r) { Shape = contour is null ? null : theta => contour(at, theta) });
         }
 
         if (endBall)
@@ -172,7 +177,7 @@ public static class BodyMeshes
             foreach (var r in limbRings)
             {
                 var at = Vector3.Transform(Vector3.Transform(r.Center, limbFrame), toFrame);
-                rings.Add(new LoftRing(at, r.RadiusX, r.RadiusZ) { Bone = bone, Color = r.Color });
+                rings.Add(new LoftRing(at, r.RadiusX, r.RadiusZ) { Bone = bone, Color = r.Color, Shape = r.Shape });
             }
         }
 
@@ -192,8 +197,10 @@ public static class BodyMeshes
         b.BoneSelector = p => skeleton[BodyShape.TrunkBone(p.Y)];
         var trunk = TorsoRings(BodyShape.CrotchY, BodyShape.NeckBaseY, 0);
         trunk.AddRange(NeckProfile.Select(n => new LoftRing(new Vector3(0, n.Y, n.Z), n.RadiusX, n.RadiusZ)));
+        var trunkStart = b.Here;
         b.Loft(trunk, TorsoSegments, capStart: true, capEnd: true);
         b.BoneSelector = null;
+        ShadeUnderChin(b, trunkStart);
 
         foreach (var side in new[] { 1f, -1f })
         {
@@ -203,7 +210,7 @@ public static class BodyMeshes
             var upperArm = BodyShape.UpperArm(side);
             var lowerArm = BodyShape.LowerArm(side);
             WholeLimb(b, upperArm, ShoulderRings(upperArm, 0).Concat(LimbRings(upperArm, DeltoidDrop / upperArm.Length, 0.65f, 0, 3, false, false, shoulder: true)).Concat(LimbRings(upperArm, 0.65f, 1, 0, 3, false, false).Skip(1)),
-                lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), LimbSegments - 2);
+                lowerArm, LimbRings(lowerArm, 0, 0.35f, 0, 4, false, false).Concat(LimbRings(lowerArm, 0.35f, 1, 0, 3, false, true).Skip(1)), ArmSegments);
             var upperLeg = BodyShape.UpperLeg(side);
             var lowerLeg = BodyShape.LowerLeg(side);
             WholeLimb(b, upperLeg, LimbRings(upperLeg, 0, 0.7f, 0, 3, true, false).Concat(LimbRings(upperLeg, 0.7f, 1, 0, 4, false, false).Skip(1)),
@@ -211,9 +218,48 @@ public static class BodyMeshes
             Foot(b, side, 0, 0);
         }
 
+        SoftenShoulders(b);
         var body = b.Build("Body");
         AddHeelShape(body);
         return body;
+    }
+
+    // The chin shades the top of the neck: a warm, soft shadow there sets the head on the neck
+    // instead of the two meeting in one flat tone. The tone lives in the material, so the shadow
+    // is a warm grey in the vertex colours that every skin tone multiplies.
+    private static void ShadeUnderChin(MeshBuilder b, MeshBuilder.Mark since)
+    {
+        b.Recolor(since, (p, col) =>
+        {
+            var k = Poses.Smooth(p.Y, BodyShape.NeckBaseY + 0.03f, BodyShape.NeckBaseY + 0.1f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
+            byte Dim(byte v, float by) => (byte)Math.Clamp((int)MathF.Round(v * (1 - by * k)), 0, 255);
+            return new MeshColor(Dim(col.R, 0.1f), Dim(col.G, 0.2f), Dim(col.B, 0.2f), col.A);
+        });
+    }
+
+    // Where the arm's round rises out of the trunk the two surfaces cross, each lit by its own
+    // normals, so a line of shade would mark the join. Round each shoulder the normals of both lean
+    // towards those of one rounded shoulder, most where they meet and not at all a hand's width off,
+    // so the light runs from the trunk over the arm as over one skin.
+    public static readonly Vector3 ShoulderRoundCentre = new(0.142f, 1.296f, -0.012f);
+    public static readonly Vector3 ShoulderRoundRadii = new(0.08f, 0.055f, 0.075f);
+
+    private static void SoftenShoulders(MeshBuilder b)
+    {
+        b.Warp(default, p => p, (p, n) =>
+        {
+            var side = p.X >= 0 ? 1f : -1f;
+            var c = ShoulderRoundCentre with { X = ShoulderRoundCentre.X * side };
+            var d = (p - c) / ShoulderRoundRadii;
+            var weight = 0.75f * (1 - Poses.Smooth(d.Length(), 0.8f, 1.6f)) * Poses.Smooth(p.Y, 1.2f, 1.26f);
+            if (weight <= 0)
+            {
+                return n;
+            }
+
+            var round = Vector3.Normalize(d / ShoulderRoundRadii);
+            return Vector3.Lerp(n, round, weight);
+        });
     }
 
     // The feet tipped for the highest heel, as a blend shape: heeled shoes set its weight.
@@ -243,12 +289,13 @@ public static class BodyMeshes
     }
 
     // The neck above the trunk's top: slim, a little deeper than wide, leaning forward to the head.
+    // Thick enough to carry the head: a stem much thinner than the face reads fragile and long.
     private static readonly BodyShape.Section[] NeckProfile =
     {
-        new(1.382f, 0.054f, 0.05f, -0.011f),
-        new(1.41f, 0.0495f, 0.047f, -0.008f),
-        new(1.45f, 0.049f, 0.047f, -0.004f),
-        new(1.49f, 0.048f, 0.046f, 0.0f),
+        new(1.382f, 0.06f, 0.055f, -0.011f),
+        new(1.41f, 0.0565f, 0.052f, -0.008f),
+        new(1.45f, 0.0555f, 0.0515f, -0.004f),
+        new(1.49f, 0.054f, 0.05f, 0.0f),
     };
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from
@@ -302,6 +349,18 @@ public static class BodyMeshes
         return b.Build("Hands");
     }
 
+    // Sections of the palm from the wrist to past the knuckles: (how far down, half thickness, half width).
+    private static readonly (float Along, float Thick, float Wide)[] PalmProfile =
+    {
+        (0.0f, 0.017f, 0.019f),
+        (0.012f, 0.0165f, 0.024f),
+        (0.03f, 0.015f, 0.029f),
+        (0.05f, 0.013f, 0.03f),
+        (0.066f, 0.011f, 0.028f),
+        (0.076f, 0.007f, 0.02f),
+        (0.08f, 0f, 0f),
+    };
+
     // A slender relaxed hand, palm to the thigh; gloves are the same hand grown by an ease.
     public static void Hand(MeshBuilder b, float side, float ease, int fingerSegments = 5)
     {
@@ -312,9 +371,13 @@ public static class BodyMeshes
         var inward = new Vector3(-side, 0, 0);
         var forward = Vector3.UnitZ;
 
-        b.Sphere(wrist, 0.022f + ease, 6, 3);
-        b.With(MeshBuilder.Frame(wrist + down * 0.008f, down), () =>
-            b.Ellipsoid(new Vector3(0, 0.036f, 0), new Vector3(0.034f + ease, 0.04f + ease, 0.017f + ease), 8, 5));
+        b.Sphere(wrist, 0.0205f + ease, 6, 3);
+
+        // The palm: as wide as the knuckles across the fingers' row and slim from its back to its
+        // inside, widening out of the wrist without a lip. In this frame x runs through the palm
+        // and z along the row of fingers.
+        var palm = PalmProfile.Select(s => new LoftRing(s.Along, s.Thick == 0 ? 0 : s.Thick + ease, s.Wide == 0 ? 0 : s.Wide + ease)).ToList();
+        b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 10));
 
         // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
         // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on
@@ -341,9 +404,15 @@ public static class BodyMeshes
         b.Bone = saved;
     }
 
-    // The head: a round cranium over a doll's face. Below the eyes the cheeks stay full, then the
-    // sides draw in to a jaw and a small chin that sits forward of the throat, while the back of
-    // the skull tucks in above the neck, so the neck rises into the head from underneath.
+    // The head: a round cranium over a soft doll's face. The lower face is a smooth curve, not a
+    // table of a few sections: full cheeks that keep their width down to the mouth, then a round
+    // sweep in to a small chin that sits forward of the throat, while the back of the skull tucks
+    // in above the nape, so the neck rises into the head from underneath. Rings lie closest near
+    // the chin, where the outline turns fastest, so the light runs over it without facets.
+    public const int HeadSegments = 32;
+    public const int FaceRings = 14;
+    public const float ChinDrop = 0.152f;
+
     private static Mesh BuildHead()
     {
         var b = new MeshBuilder(CharacterBones.Shared);
@@ -352,13 +421,17 @@ public static class BodyMeshes
         var r = BodyShape.HeadRadii;
         var start = b.Here;
         var rings = new List<LoftRing>();
-        foreach (var (y, rx, rz, z) in FaceProfile)
+        for (var i = FaceRings; i >= 0; i--)
         {
-            rings.Add(new LoftRing(c + new Vector3(0, y, z), rx, rz) { Shape = Jaw(y) });
+            // From the chin (t = 1) up to the cranium's equator (t = 0), spaced closer at the chin.
+            var t = MathF.Sin(MathF.PI / 2 * i / FaceRings);
+            var (rx, rz, z) = FaceSection(t);
+            rings.Add(new LoftRing(c + new Vector3(0, -t * ChinDrop, z), rx, rz) { Shape = Jaw(t) });
         }
 
         // The cranium: the upper half of the egg.
-        const int stacks = 10;
+        // Hair covers most of it, so it takes fewer rings than the face.
+        const int stacks = 8;
         for (var i = 1; i <= stacks; i++)
         {
             var lat = MathF.PI / 2 * i / stacks;
@@ -366,7 +439,7 @@ public static class BodyMeshes
             rings.Add(new LoftRing(c + new Vector3(0, MathF.Sin(lat) * r.Y, 0), r.X * cos, r.Z * cos));
         }
 
-        b.Loft(rings, 28);
+        b.Loft(rings, HeadSegments);
 
         // The front is projected flat onto the face texture; the back maps to a corner of plain skin.
         b.RemapUvs(start, (p, _, _) =>
@@ -384,38 +457,37 @@ public static class BodyMeshes
         return b.Build("Head");
     }
 
-    // Sections of the lower face from the chin up to the equator of the cranium: (height above
-    // the head's centre, half width, half depth, forward shift), in metres.
-    private static readonly (float Y, float RadiusX, float RadiusZ, float Z)[] FaceProfile =
+    // One section of the lower face at t (0 the cranium's equator, 1 the tip of the chin): half
+    // width, half depth and how far forward it sits. The width holds through the cheeks and falls
+    // away in a round curve; the last few millimetres close over the chin's own small round.
+    public static (float RadiusX, float RadiusZ, float Z) FaceSection(float t)
     {
-        (-0.144f, 0.0f, 0.0f, 0.06f),
-        (-0.141f, 0.028f, 0.02f, 0.062f),
-        (-0.134f, 0.052f, 0.042f, 0.056f),
-        (-0.121f, 0.078f, 0.07f, 0.044f),
-        (-0.104f, 0.098f, 0.098f, 0.03f),
-        (-0.083f, 0.122f, 0.122f, 0.017f),
-        (-0.058f, 0.14f, 0.138f, 0.008f),
-        (-0.03f, 0.15f, 0.146f, 0.002f),
-        (0.0f, 0.153f, 0.148f, 0.0f),
-    };
+        var r = BodyShape.HeadRadii;
+        var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.6f)), 1 / 2.6f);
+        var taper = 1 - 0.55f * MathF.Pow(t, 2.5f);
+        var width = r.X * cheeks * taper;
+        var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.3f * t * t);
+        var forward = 0.05f * t * t;
+        return (width, depth, forward);
+    }
 
-    // Across one face section (angle 0 the back, a half turn the front): the cheeks keep their
-    // width in front while the jaw's corners and the back of the skull above the nape draw in, so
-    // the chin reads from the side and the head does not sit on the neck like a ball.
-    private static Func<float, float>? Jaw(float y)
+    // Across one face section (angle 0 the back, a half turn the front): the front keeps its
+    // fullness while the back of the skull above the nape draws in and the jaw's sides ease in a
+    // little towards the chin, all in smooth cosines so no crease runs from cheek to chin.
+    private static Func<float, float>? Jaw(float t)
     {
-        if (y >= -0.01f)
+        if (t <= 0.02f)
         {
             return null;
         }
 
-        var depth = Math.Clamp((-0.01f - y) / 0.12f, 0, 1);
+        var depth = Math.Clamp((t - 0.02f) / 0.8f, 0, 1);
         return theta =>
         {
-            var front = MathF.Max(0, -MathF.Cos(theta));
-            var back = MathF.Max(0, MathF.Cos(theta));
-            var side = MathF.Pow(MathF.Sin(theta), 2);
-            return 1 - 0.1f * depth * side * (1 - front) - 0.16f * depth * depth * back + 0.04f * depth * front * front;
+            var cos = MathF.Cos(theta);
+            var back = MathF.Max(0, cos);
+            var front = MathF.Max(0, -cos);
+            return 1 - 0.18f * depth * depth * back * back - 0.05f * depth * (1 - front) * (1 - back) + 0.03f * depth * front * front;
         };
     }
 

@@ -23,7 +23,10 @@ public static class BodyShape
         new(1.235f, 0.143f, 0.102f, 0.010f),
         new(1.275f, 0.150f, 0.090f, 0.002f),
         new(1.305f, 0.162f, 0.083f, -0.004f),
+        // The shoulder turns from the side up onto the top over two more sections, so it reads round.
+        new(1.321f, 0.157f, 0.078f, -0.006f),
         new(1.332f, 0.145f, 0.072f, -0.008f),
+        new(1.342f, 0.124f, 0.067f, -0.01f),
         new(1.350f, 0.098f, 0.062f, -0.011f),
         new(1.364f, 0.068f, 0.056f, -0.013f),
     };
@@ -66,8 +69,10 @@ public static class BodyShape
     public static string TrunkBone(float y) =>
         y < HipsTop ? CharacterBones.Hips : y < SpineTop ? CharacterBones.Spine : y < NeckBaseY + 0.01f ? CharacterBones.Chest : CharacterBones.Neck;
 
-    // One limb segment: from its joint to the next, with radii along it (t 0 at the joint).
-    public sealed record Limb(string Bone, Vector3 Start, Vector3 End, (float T, float Radius)[] Profile)
+    // One limb segment: from its joint to the next, with radii along it (t 0 at the joint). A
+    // contour, where given, swells or flattens the round section by (t, angle: 0 the back, a half
+    // turn the front), so a calf can round out behind and a knee show in front.
+    public sealed record Limb(string Bone, Vector3 Start, Vector3 End, (float T, float Radius)[] Profile, Func<float, float, float>? Contour = null)
     {
         public Vector3 PointAt(float t) => Vector3.Lerp(Start, End, t);
 
@@ -104,19 +109,33 @@ public static class BodyShape
         Side(CharacterBones.LowerArmL, side),
         Joint(CharacterBones.LowerArmL, side),
         Joint(CharacterBones.HandL, side),
-        new[] { (0f, 0.032f), (0.3f, 0.031f), (1f, 0.022f) });
+        new[] { (0f, 0.032f), (0.3f, 0.031f), (0.85f, 0.023f), (1f, 0.0205f) });
 
     public static Limb UpperLeg(float side) => new(
         Side(CharacterBones.UpperLegL, side),
         Joint(CharacterBones.UpperLegL, side),
         Joint(CharacterBones.LowerLegL, side),
-        new[] { (0f, 0.074f), (0.2f, 0.071f), (0.6f, 0.058f), (1f, 0.043f) });
+        new[] { (0f, 0.074f), (0.2f, 0.071f), (0.6f, 0.058f), (1f, 0.043f) },
+        (t, theta) => 1 + 0.05f * Bump(t, 0.95f, 0.08f) * Front(theta) - 0.05f * Bump(t, 0.97f, 0.06f) * Back(theta));
 
+    // The calf rounds out high behind the shin and the knee shows a small cap in front over a
+    // hollow behind it, so the leg reads as a leg and not a tapering tube.
     public static Limb LowerLeg(float side) => new(
         Side(CharacterBones.LowerLegL, side),
         Joint(CharacterBones.LowerLegL, side),
         Joint(CharacterBones.FootL, side),
-        new[] { (0f, 0.043f), (0.25f, 0.046f), (0.55f, 0.038f), (0.9f, 0.027f), (1f, 0.027f) });
+        new[] { (0f, 0.043f), (0.25f, 0.046f), (0.55f, 0.038f), (0.9f, 0.027f), (1f, 0.027f) },
+        (t, theta) => 1 + 0.16f * Bump(t, 0.28f, 0.17f) * (Back(theta) + 0.5f * Inner(theta, side)) + 0.06f * Bump(t, 0.02f, 0.08f) * Front(theta)
+            - 0.05f * Bump(t, 0.02f, 0.1f) * Back(theta) - 0.03f * Bump(t, 0.45f, 0.25f) * Front(theta));
+
+    private static float Bump(float t, float at, float width) => MathF.Exp(-MathF.Pow((t - at) / width, 2));
+
+    private static float Back(float theta) => MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 2);
+
+    // The side towards the other leg: in a limb's frame +X is the figure's right.
+    private static float Inner(float theta, float side) => MathF.Pow(MathF.Max(0, side * MathF.Sin(theta)), 2);
+
+    private static float Front(float theta) => MathF.Pow(MathF.Max(0, -MathF.Cos(theta)), 2);
 
     // Joint position of a left bone, mirrored to the right for side -1.
     public static Vector3 Joint(string leftBone, float side)

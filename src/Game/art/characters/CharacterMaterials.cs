@@ -22,12 +22,20 @@ public static class CharacterMaterials
         }
     }
 
-    // Skin: the tone lives in the material colour, the body mesh is white.
+    // Skin: the tone lives in the material colour, the body mesh is white. A share of the skin's
+    // own colour glows through the shade, so the side away from the key light stays warm and the
+    // light wraps softly round a cheek or an arm instead of ending in a hard dark edge. The face
+    // and the body share every one of these values, so the head and the neck shade as one skin.
+    public const float SkinGlow = 0.2f;
+    public const float SkinRim = 0.26f;
+    public const float SkinGloss = 0.1f;
+
     public static Material Skin(SkinTone tone) => Get($"Skin/{tone.Name}", () => new Material($"Skin/{tone.Name}")
     {
         Color = tone.Skin,
-        Rim = 0.3f,
-        Gloss = 0.12f,
+        Emission = SkinGlow,
+        Rim = SkinRim,
+        Gloss = SkinGloss,
     });
 
     // The three skin materials a character swaps between: [0] its skin, [1] the skin under the
@@ -60,8 +68,9 @@ public static class CharacterMaterials
         return Get($"Face/{look.Name}/{makeup.Id}", () => new Material($"Face/{look.Name}/{makeup.Id}")
         {
             Texture = sprite,
-            Rim = 0.3f,
-            Gloss = 0.1f,
+            Emission = SkinGlow,
+            Rim = SkinRim,
+            Gloss = SkinGloss,
         });
     }
 

@@ -36,6 +36,10 @@ public static class FaceTexture
 
         // Cheeks first so everything else sits on top of them.
         var blush = ArtColor.Mix(tone.Cheek, makeup.Blush, makeup.BlushAlpha);
+        // On deep skin the natural cheek is close to the skin itself, so the blush is lifted
+        // towards a warm rose: it still glows on the cheeks from the show's seats.
+        var deep = Math.Clamp((0.7f - ArtColor.Luminance(tone.Skin)) / 0.4f, 0, 1);
+        blush = ArtColor.Mix(blush, ArtColor.Hex("#E8708A"), 0.45f * deep);
         foreach (var side in new[] { -1f, 1f })
         {
             // Wide and soft, so the cheeks still glow pink from the show's seats.

@@ -199,7 +199,8 @@ public static class ShoeModels
         var rings = BodyMeshes.LimbRings(shin, Math.Max(0, from), 0.97f, ease, 6, false, false);
         if (shape != null)
         {
-            rings = rings.Select(r => new LoftRing(r.Center, r.RadiusX, r.RadiusZ) { Shape = theta => shape(r.Center.Y / shin.Length, theta) }).ToList();
+            // On top of the leg's own contour, so a shaped shaft still clears the calf.
+            rings = rings.Select(r => new LoftRing(r.Center, r.RadiusX, r.RadiusZ) { Shape = theta => shape(r.Center.Y / shin.Length, theta) * (r.Shape?.Invoke(theta) ?? 1) }).ToList();
         }
 
         g.Fabric(() => BodyMeshes.LoftLimb(g.B, shin, rings, 12));

@@ -26,12 +26,14 @@ public static class CrowdBuilder
     public static int FigureCount => new[] { -1, 1 }.Sum(side => Enumerable.Range(0, GroupsPerSide).Sum(g => Places(side, g).Count()));
 
     // Each group's fans go in short blocks along the stands, and each block in three versions:
-    // whole near the camera, with fewer faces further down the stands, a few dozen faces each far
-    // away. A block picks its version by how tall a fan of it stands on the screen.
+    // whole near the camera, with fewer faces further down the stands, and far away a picture of
+    // the fewer-faced version taken from the camera's own place (two triangles for the block). A
+    // block picks its version by how tall a fan of it stands on the screen.
     public const int BlocksPerGroup = 5;
     public const float FanHeight = 1.6f;
-    public static readonly float[] LevelPixels = [110f, 45f, 1f];
-    private static readonly string[] LevelNames = ["Near", "Mid", "Far"];
+    public static readonly float[] LevelPixels = [110f, 64f, 1f];
+    private static readonly string[] LevelNames = ["Near", "Mid"];
+    public const string PictureName = "Picture";
 
     public static void Build(SceneObject parent)
     {
@@ -93,7 +95,9 @@ public static class CrowdBuilder
         }
 
         var block = group.Scene.Create($"Block{k}", group);
-        var levels = block.AddComponent(new DetailLevels { Box = BlockBox(fans), Height = FanHeight });
+        var box = BlockBox(fans);
+        var levels = block.AddComponent(new DetailLevels { Box = box, Height = FanHeight });
+        SceneObject coarsest = null!;
         for (var level = 0; level < LevelNames.Length; level++)
         {
             var o = group.Scene.Create(LevelNames[level], block);
@@ -102,7 +106,12 @@ public static class CrowdBuilder
             StagePart.Add(o, "Fans", key + "/lit", StageMaterials.Lit, b => Figures(b, new MeshBuilder(), fans, side, detail), isStatic: false);
             StagePart.Add(o, "Lights", key + "/glow", StageMaterials.Glow, b => Figures(new MeshBuilder(), b, fans, side, detail), isStatic: false);
             levels.Add(o, LevelPixels[level]);
+            coarsest = o;
         }
+
+        var picture = group.Scene.Create(PictureName, block);
+        picture.AddComponent(new ImpostorRenderer { Source = coarsest, Box = box });
+        levels.Add(picture, LevelPixels[^1]);
     }
 
     // The fans of one block: a stretch of a group's part of the stands, every tier.
@@ -183,13 +192,13 @@ public static class CrowdBuilder
     }
 
     // One chibi fan facing the runway: a big head, a bright top, and one of a few cheering poses.
-    // Detail 0 is the whole fan; 1 the same shapes with fewer sides, for a fan a few dozen pixels
-    // tall; 2 the silhouette and colours alone (no eyes or hands), for one further away.
+    // Detail 0 is the whole fan; 1 the same shapes with fewer sides, for a fan under a hundred
+    // pixels tall (and the picture of the block further away).
     private static void Fan(MeshBuilder b, MeshBuilder glow, Vector3 at, int side, int seed, int detail = 0)
     {
         float H(int salt) => PaintCanvas.Hash(seed, salt);
-        int Sides(int whole) => detail switch { 0 => whole, 1 => Math.Max(4, whole - 2), _ => Math.Max(4, whole - 4) };
-        int Stacks(int whole) => detail == 0 ? whole : Math.Max(2, whole - 2 * detail);
+        int Sides(int whole) => detail == 0 ? whole : Math.Max(4, whole - 2);
+        int Stacks(int whole) => detail == 0 ? whole : Math.Max(2, whole - 2);
         var yaw = -side * MathF.PI / 2 + (H(3) - 0.5f) * 0.5f;
         var place = Matrix4x4.CreateScale(0.92f + H(4) * 0.2f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
         var shirt = ArtColor.Mesh(Shirts[(int)(H(5) * Shirts.Length) % Shirts.Length]);
@@ -205,36 +214,18 @@ public static class CrowdBuilder
         b.With(place, () =>
         {
             b.Color = legs;
-            if (detail < 2)
-            {
-                b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
-                b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
-            }
-            else
-            {
-                // Far off the two legs read as one dark block under the top.
-                b.Box(new Vector3(0, 0.24f, 0), new Vector3(0.3f, 0.4f, 0.14f));
-            }
+            b.Capsule(new Vector3(-0.08f, 0.06f, 0), new Vector3(-0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
+            b.Capsule(new Vector3(0.08f, 0.06f, 0), new Vector3(0.08f, 0.42f, 0), 0.07f, Sides(5), 1);
 
             b.Color = shirt;
-            if (detail < 2)
-            {
-                b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, Sides(7), 1);
-            }
-            else
-            {
-                b.Cylinder(new Vector3(0, 0.36f, 0), new Vector3(0, 0.9f, 0), 0.17f, 0.15f, 5);
-            }
+            b.Capsule(new Vector3(0, 0.46f, 0), new Vector3(0, 0.76f, 0), 0.17f, Sides(7), 1);
             b.Color = skin;
             b.Sphere(head, 0.2f, Sides(8), Stacks(5));
-            if (detail < 2)
+            b.WithColor(ArtColor.Mesh("#3A1F4F"), () =>
             {
-                b.WithColor(ArtColor.Mesh("#3A1F4F"), () =>
-                {
-                    b.Disc(head + new Vector3(-0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
-                    b.Disc(head + new Vector3(0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
-                });
-            }
+                b.Disc(head + new Vector3(-0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
+                b.Disc(head + new Vector3(0.07f, 0.0f, 0.196f), Vector3.UnitZ, 0.028f, Sides(5));
+            });
 
             b.Color = hair;
             switch (hairStyle)
@@ -280,26 +271,13 @@ public static class CrowdBuilder
                     break;
             }
 
-            if (detail < 2)
+            b.Capsule(shoulderL, handL, 0.055f, Sides(5), 1);
+            b.Capsule(shoulderR, handR, 0.055f, Sides(5), 1);
+            b.WithColor(skin, () =>
             {
-                b.Capsule(shoulderL, handL, 0.055f, Sides(5), 1);
-                b.Capsule(shoulderR, handR, 0.055f, Sides(5), 1);
-            }
-            else
-            {
-                // Three-sided sticks: an arm is a pixel or two wide out there.
-                b.Cylinder(shoulderL, handL, 0.06f, 0.06f, 3, caps: false);
-                b.Cylinder(shoulderR, handR, 0.06f, 0.06f, 3, caps: false);
-            }
-
-            if (detail < 2)
-            {
-                b.WithColor(skin, () =>
-                {
-                    b.Sphere(handL, 0.06f, Sides(5), 2);
-                    b.Sphere(handR, 0.06f, Sides(5), 2);
-                });
-            }
+                b.Sphere(handL, 0.06f, Sides(5), 2);
+                b.Sphere(handR, 0.06f, Sides(5), 2);
+            });
 
             if (pose == 2)
             {
@@ -309,13 +287,6 @@ public static class CrowdBuilder
                 var mark = ArtColor.Mesh(H(11) < 0.5f ? "#FF4FA3" : "#FFB703");
                 b.WithColor(mark, () =>
                 {
-                    if (detail == 2)
-                    {
-                        // Far off the mark is a dab of its colour on the board.
-                        b.Box(board + new Vector3(0, 0, 0.025f), new Vector3(0.22f, 0.2f, 0.02f));
-                        return;
-                    }
-
                     var outline = H(11) < 0.5f ? StageShapes.HeartOutline(0.26f, detail == 0 ? 16 : 10) : StageShapes.StarOutline(5, 0.15f, 0.065f);
                     b.Prism(outline, 0.04f, Matrix4x4.CreateTranslation(board + new Vector3(0, 0, 0.01f)));
                 });

@@ -14,6 +14,18 @@ public static class FloorLooks
 
     public static string SpriteName(int floor) => $"stage/floor/{floor}";
 
+    // Under the stage lights the pale floors burn out to paper white, the same white a white outfit
+    // is drawn in, and a model in white melts into them. The candy checker and the marble are
+    // tinted a shade down, so their pale tiles light to a blush white under a white outfit while
+    // the pink keeps its punch; the darker floors stand as they are.
+    private static readonly Color[] Tints =
+    [
+        Color.Hex("#CCBDCA"), Color.White, Color.White,
+        Color.White, Color.White, Color.Hex("#E6DDE3"),
+    ];
+
+    public static Color Tint(int floor) => Tints[Math.Clamp(floor, 1, Count) - 1];
+
     // The floor of number 1..6, glossy so the stage lights catch it.
     public static Material Floor(int floor)
     {
@@ -22,6 +34,7 @@ public static class FloorLooks
         return Materials[i] ??= new Material($"stage/floor/{i + 1}")
         {
             Texture = SpriteName(i + 1),
+            Color = Tints[i],
             Gloss = i == 2 ? 0.2f : 0.45f,
             Rim = 0.2f,
             // The neon grid carries its own light; the others only a touch so they stay bright in shade.
@@ -89,11 +102,13 @@ public static class FloorLooks
         return t * t * (3 - 2 * t);
     }
 
-    // Candy checker: hot pink and cream tiles, each with a soft glossy sheen and a fine seam.
+    // Candy checker: hot pink and blush tiles, each with a soft glossy sheen and a fine seam. The
+    // light tiles are a tinted white, a shade under paper white, so a white dress still reads on them
+    // under the stage lights.
     private static SpriteImage Checker(int w, int h)
     {
         var pink = Color.Hex("#FF5CA8");
-        var cream = Color.Hex("#FFF3F8");
+        var cream = Color.Hex("#F6DCEB");
         var seam = Color.Hex("#E0488F");
         return Paint(w, h, (u, v) =>
         {
@@ -106,7 +121,7 @@ public static class FloorLooks
             var fv = cv - iy;
             var c = ((ix + iy) & 1) == 0 ? pink : cream;
             // A light sweep across each tile reads as lacquer.
-            var sheen = Smooth(0.2f, 0.0f, MathF.Abs(fu - fv + 0.15f)) * 0.22f;
+            var sheen = Smooth(0.2f, 0.0f, MathF.Abs(fu - fv + 0.15f)) * 0.2f;
             c = Mix(c, Color.White, sheen);
             var edge = MathF.Min(MathF.Min(fu, 1 - fu), MathF.Min(fv, 1 - fv));
             return Mix(seam, c, Smooth(0.0f, 0.035f, edge));

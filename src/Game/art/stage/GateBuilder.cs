@@ -17,21 +17,55 @@ public static class GateBuilder
 
     public static readonly string[] Colors = ["#FF4FA3", "#3D8BFF", "#9B5CFF", "#FF8A3D", "#12C7B5"];
 
+    // A gate down the runway is drawn with fewer sides to its round parts (the bulbs and the neon
+    // above all, lit by themselves, show only their outline) once it stands under this many pixels
+    // tall, from the sign's top to the floor. Static, so the versions switch their renderers.
+    public const float Height = SignY + SignRadius;
+    public static readonly float[] LevelPixels = [300f, 1f];
+
     public static SceneObject Build(SceneObject parent, int category)
     {
         var z = StageLayout.GateZ(category);
         var o = parent.Scene.Create($"Gate{category}", parent);
         o.Transform.LocalPosition = new Vector3(StageLayout.CenterX, 0, z);
         var color = ArtColor.Hex(Colors[category]);
-        StagePart.Add(o, "Frame", $"gate/{category}/frame", StageMaterials.Glossy, b => Frame(b, color, category));
-        StagePart.Add(o, "Neon", $"gate/{category}/neon", StageMaterials.Glow, b => Neon(b, color));
+        var box = new Bounds(new Vector3(-HalfSpan - 0.5f, 0, -0.5f), new Vector3(HalfSpan + 0.5f, Height + 0.1f, 0.5f));
+        var levels = o.AddComponent(new DetailLevels { Box = box, Height = Height, SwitchRenderers = true });
+        string[] names = ["Near", "Far"];
+        for (var level = 0; level < names.Length; level++)
+        {
+            var version = parent.Scene.Create(names[level], o);
+            var coarse = level > 0;
+            var key = $"gate/{category}/{level}";
+            StagePart.Add(version, "Frame", key + "/frame", StageMaterials.Glossy, b => Frame(b, color, category, coarse));
+            StagePart.Add(version, "Neon", key + "/neon", StageMaterials.Glow, b => Neon(b, color, coarse));
+            levels.Add(version, LevelPixels[level]);
+        }
+
         StagePart.Add(o, "Halo", $"gate/{category}/halo", StageMaterials.Beam, b => Halo(b, color));
 
         return o;
     }
 
-    private static void Frame(MeshBuilder b, Color color, int category)
+    // Makes one version of a gate's meshes (level 0 also its halo) into the cache ahead of a build,
+    // with the keys and shapes the build asks for: a version is a few milliseconds of geometry.
+    public static void Prepare(int category, int level)
     {
+        var color = ArtColor.Hex(Colors[category]);
+        var coarse = level > 0;
+        var key = $"gate/{category}/{level}";
+        StageMeshCache.Get(key + "/frame", b => Frame(b, color, category, coarse));
+        StageMeshCache.Get(key + "/neon", b => Neon(b, color, coarse));
+        if (level == 0)
+        {
+            StageMeshCache.Get($"gate/{category}/halo", b => Halo(b, color));
+        }
+    }
+
+    // Coarse: the same parts with fewer sides and segments, every outline within a few millimetres.
+    private static void Frame(MeshBuilder b, Color color, int category, bool coarse)
+    {
+        int Round(int whole) => coarse ? Math.Max(8, whole * 5 / 7) : whole;
         var main = ArtColor.ToMesh(color);
         var light = ArtColor.ToMesh(ArtColor.Shade(color, 0.45f));
         var dark = ArtColor.ToMesh(ArtColor.Shade(color, -0.3f));
@@ -48,21 +82,21 @@ public static class GateBuilder
             b.Color = light;
             b.RoundedBox(new Vector3(x, PillarTop, 0), new Vector3(0.74f, 0.24f, 0.74f), 0.08f, 1);
             b.Color = gold;
-            b.Torus(new Vector3(x, 0.62f, 0), Vector3.UnitY, 0.33f, 0.05f, 12, 4);
+            b.Torus(new Vector3(x, 0.62f, 0), Vector3.UnitY, 0.33f, 0.05f, Round(12), coarse ? 3 : 4);
         }
 
         // The arch itself: a thick tube over the runway.
         b.Color = main;
-        var arch = StageShapes.Arc(new Vector3(0, PillarTop, 0), Vector3.UnitX, Vector3.UnitY, ArchRadius, 0, 180, 28);
+        var arch = StageShapes.Arc(new Vector3(0, PillarTop, 0), Vector3.UnitX, Vector3.UnitY, ArchRadius, 0, 180, Round(28));
         b.Tube(arch, 0.26f, 8);
 
         // The sign: a thick round badge with a gold rim, the icon on both faces.
         b.Color = white;
-        b.Cylinder(new Vector3(0, SignY, -0.16f), new Vector3(0, SignY, 0.16f), SignRadius, SignRadius, 28);
+        b.Cylinder(new Vector3(0, SignY, -0.16f), new Vector3(0, SignY, 0.16f), SignRadius, SignRadius, Round(28));
         b.Color = gold;
-        b.Torus(new Vector3(0, SignY, 0), Vector3.UnitZ, SignRadius, 0.07f, 28, 5);
+        b.Torus(new Vector3(0, SignY, 0), Vector3.UnitZ, SignRadius, 0.07f, Round(28), coarse ? 4 : 5);
         b.Color = main;
-        b.Cylinder(new Vector3(0, SignY, -0.2f), new Vector3(0, SignY, 0.2f), SignRadius * 0.8f, SignRadius * 0.8f, 28);
+        b.Cylinder(new Vector3(0, SignY, -0.2f), new Vector3(0, SignY, 0.2f), SignRadius * 0.8f, SignRadius * 0.8f, Round(28));
         foreach (var facing in new[] { -1f, 1f })
         {
             b.Color = white;
@@ -77,21 +111,21 @@ public static class GateBuilder
         }
     }
 
-    private static void Neon(MeshBuilder b, Color color)
+    private static void Neon(MeshBuilder b, Color color, bool coarse)
     {
         // The neon runs inside the arch and down the inner face of both pillars.
         var bright = ArtColor.ToMesh(ArtColor.Shade(color, 0.35f));
         b.Color = bright;
         var path = new List<Vector3> { new(-HalfSpan + 0.36f, 0.7f, -0.3f) };
-        path.AddRange(StageShapes.Arc(new Vector3(0, PillarTop, -0.3f), Vector3.UnitX, Vector3.UnitY, ArchRadius - 0.36f, 180, 0, 28));
+        path.AddRange(StageShapes.Arc(new Vector3(0, PillarTop, -0.3f), Vector3.UnitX, Vector3.UnitY, ArchRadius - 0.36f, 180, 0, coarse ? 16 : 28));
         path.Add(new Vector3(HalfSpan - 0.36f, 0.7f, -0.3f));
-        b.Tube(path, 0.07f, 6);
+        b.Tube(path, 0.07f, coarse ? 4 : 6);
 
         // Marquee bulbs along the outer edge of the arch.
         b.Color = ArtColor.Mesh("#FFF6C8");
         foreach (var p in StageShapes.Arc(new Vector3(0, PillarTop, -0.24f), Vector3.UnitX, Vector3.UnitY, ArchRadius + 0.02f, 4, 176, 17))
         {
-            b.Sphere(p, 0.09f, 6, 4);
+            b.Sphere(p, 0.09f, coarse ? 5 : 6, coarse ? 3 : 4);
         }
 
         // The trigger line across the runway.

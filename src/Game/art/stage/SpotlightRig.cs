@@ -20,7 +20,9 @@ public static class SpotlightRig
             pivot.Transform.LocalRotation = StageShapes.LookRotation(aim - lamp) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
             var length = Vector3.Distance(lamp, aim) + 1.5f;
             var color = BeamColors[n % BeamColors.Length];
-            var strength = n < 4 ? 1f : 0.55f;
+            // The truss's heads point at the show spots and so wash over the models standing there
+            // in every close-up; they are kept softer than their sweep in wide shots alone would ask.
+            var strength = n < 4 ? 0.6f : 0.55f;
             StagePart.Add(pivot, "Cone", $"lights/beam/{color}/{(int)length}/{strength}", StageMaterials.Beam, b => Cone(b, ArtColor.Mesh(color), length, strength), isStatic: false);
             pivot.AddComponent(new SpotlightSweep { Phase = n * 1.3f, Speed = 0.18f + 0.04f * (n % 3), SwingX = 10, SwingZ = n < 4 ? 12 : 22 });
             n++;
@@ -122,25 +124,56 @@ public static class SpotlightRig
     }
 
     // A cone of light along local -y from the lamp, bright at the lamp and gone at the far end.
+    // Drawn as a few planes crossed along the axis, each fading to nothing at its outer edges: a
+    // shell would show a hard rim wherever it passes in front of a model (the show's close-ups look
+    // through the truss lights' rims), while crossed planes brighten towards the axis from any side.
     private static void Cone(MeshBuilder b, MeshColor color, float length, float strength)
     {
-        const int segments = 18;
+        const int planes = 4;
         var light = ArtColor.ToMesh(ArtColor.Mix(ArtColor.Hex("#FFFFFF"), new Color(color.R / 255f, color.G / 255f, color.B / 255f), 0.6f));
         for (var layer = 0; layer < 2; layer++)
         {
             var r0 = layer == 0 ? 0.16f : 0.1f;
             var r1 = layer == 0 ? 1.4f : 0.55f;
-            var a = (layer == 0 ? 0.1f : 0.14f) * strength;
+            // The view crosses every plane near the axis, so each carries a share of the old shell's front and back.
+            var a = (layer == 0 ? 0.07f : 0.09f) * strength;
             var c = layer == 0 ? color : light;
-            for (var i = 0; i < segments; i++)
+            for (var i = 0; i < planes; i++)
             {
-                var t0 = MathF.Tau * i / segments;
-                var t1 = MathF.Tau * (i + 1) / segments;
-                var d0 = new Vector3(MathF.Cos(t0), 0, MathF.Sin(t0));
-                var d1 = new Vector3(MathF.Cos(t1), 0, MathF.Sin(t1));
-                var bottom = new Vector3(0, -length, 0);
-                b.Quad(d0 * r0, d1 * r0, d1 * r1 + bottom, d0 * r1 + bottom, d0, c.WithAlpha(a), c.WithAlpha(a), c.WithAlpha(0), c.WithAlpha(0));
+                var t = MathF.PI * i / planes;
+                var across = new Vector3(MathF.Cos(t), 0, MathF.Sin(t));
+                var facing = Vector3.Cross(across, Vector3.UnitY);
+                foreach (var side in new[] { -1f, 1f })
+                    FadingHalf(b, across * side, facing * side, c, a, r0, r1, length);
             }
         }
+    }
+
+    // Half a plane from the axis out to the rim: a small grid whose alpha falls off towards the
+    // rim (sharper than linear, so the beam reads round) and down towards the far end.
+    private static void FadingHalf(MeshBuilder b, Vector3 outward, Vector3 normal, MeshColor c, float alpha, float r0, float r1, float length)
+    {
+        const int rows = 3;
+        float[] across = [0f, 0.45f, 1f];
+        float[] share = [1f, 0.35f, 0f];
+        var first = b.VertexCount;
+        for (var k = 0; k <= rows; k++)
+        {
+            var v = k / (float)rows;
+            var radius = r0 + (r1 - r0) * v;
+            for (var j = 0; j < across.Length; j++)
+            {
+                var at = outward * (radius * across[j]) + new Vector3(0, -length * v, 0);
+                b.Vertex(at, normal, new Vector2(across[j], v), c.WithAlpha(alpha * share[j] * (1 - v)));
+            }
+        }
+
+        for (var k = 0; k < rows; k++)
+            for (var j = 0; j < across.Length - 1; j++)
+            {
+                var i0 = first + k * across.Length + j;
+                var i1 = i0 + across.Length;
+                b.OrientedQuad(i0, i0 + 1, i1 + 1, i1);
+            }
     }
 }

@@ -128,9 +128,11 @@ public static class StageFactory
         rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.75f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
         // Aimed over the models' heads, so they stand in the lower middle of the portrait frame, above
         // the finishing-move tray, with the runway and its crowd behind them rather than bare floor below.
-        var stageTarget = new Vector3(StageLayout.CenterX, 2.0f, StageLayout.SpotZ);
-        // High enough that its view of both characters passes over the judges' raised cards.
-        rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 7.6f, StageLayout.SpotZ + 10.2f), stageTarget);
+        // Close and high enough over the judges that the middle one's hair and chair back, right under
+        // the camera, stay below the frame's foot instead of peeking into it, and its view of both
+        // characters passes over the judges' raised cards.
+        var stageTarget = new Vector3(StageLayout.CenterX, 1.6f, StageLayout.SpotZ);
+        rig.camStage = Camera(a, "CamStage", new Vector3(StageLayout.CenterX + 0.8f, 8.2f, StageLayout.SpotZ + 9.4f), stageTarget);
         var player = rig.gbpolySur1.Transform.Position;
         var boss = rig.gbpolySur2.Transform.Position;
         rig.camCloseUpPlayer = Camera(a, "CamCloseUpPlayer", player + rig.closeUpOffset, player + rig.closeUpLookOffset);

@@ -123,11 +123,13 @@ internal sealed class GlyphCache
     }
 
     // Grows the glyph by a disc: each pixel takes the strongest coverage within the radius, with the
-    // disc's own rim antialiased so the outline's outer edge stays smooth.
-    private static (byte[], int, int) Grow(byte[] src, int w, int h, int radius)
+    // disc's own rim antialiased so the outline's outer edge stays smooth. Worked from the covered
+    // pixels out (the strongest of what each one spreads), which gives the same picture as asking
+    // every pixel of the grown box about its whole disc, without the empty ones: at the large
+    // window size a title's outline was several milliseconds a glyph.
+    internal static (byte[], int, int) Grow(byte[] src, int w, int h, int radius)
     {
         int W = w + radius * 2, H = h + radius * 2;
-        var result = new byte[W * H];
         var offsets = new List<(int dx, int dy, float weight)>();
         for (int dy = -radius - 1; dy <= radius + 1; dy++)
             for (int dx = -radius - 1; dx <= radius + 1; dx++)
@@ -135,20 +137,26 @@ internal sealed class GlyphCache
                 float weight = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
                 if (weight > 0) offsets.Add((dx, dy, weight));
             }
-        for (int y = 0; y < H; y++)
-            for (int x = 0; x < W; x++)
+        var best = new float[W * H];
+        foreach (var (dx, dy, weight) in offsets)
+        {
+            // The grown pixel (x, y) looks at (x - radius + dx, y - radius + dy): that pixel reaches it.
+            int ox = radius - dx, oy = radius - dy;
+            int x0 = Math.Max(0, -ox), x1 = Math.Min(w, W - ox);
+            for (int py = Math.Max(0, -oy); py < Math.Min(h, H - oy); py++)
             {
-                float best = 0;
-                int sx = x - radius, sy = y - radius;
-                foreach (var (dx, dy, weight) in offsets)
+                int row = py * w, to = (py + oy) * W + ox;
+                for (int px = x0; px < x1; px++)
                 {
-                    int px = sx + dx, py = sy + dy;
-                    if ((uint)px >= (uint)w || (uint)py >= (uint)h) continue;
-                    float v = src[py * w + px] * weight;
-                    if (v > best) best = v;
+                    byte v = src[row + px];
+                    if (v == 0) continue;
+                    float c = v * weight;
+                    if (c > best[to + px]) best[to + px] = c;
                 }
-                result[y * W + x] = (byte)Math.Min(255, (int)(best + 0.5f));
             }
+        }
+        var result = new byte[W * H];
+        for (int i = 0; i < result.Length; i++) result[i] = (byte)Math.Min(255, (int)(best[i] + 0.5f));
         return (result, W, H);
     }
 }

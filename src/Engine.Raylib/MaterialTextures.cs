@@ -21,7 +21,7 @@ internal sealed unsafe class MaterialTextures : IDisposable
     private readonly GameLog? _log;
     private readonly Dictionary<string, (Texture2D Texture, int Revision)> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Task<SpriteImage?> Picture, int Revision)> _drawing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Task<Mipmapped?> Picture, int Revision)> _drawing = new(StringComparer.Ordinal);
     private Task _lastDrawing = Task.CompletedTask;
 
     public MaterialTextures(SpriteLibrary library, GameLog? log)
@@ -48,26 +48,31 @@ internal sealed unsafe class MaterialTextures : IDisposable
             _textures.Remove(name);
         }
         var (tw, th) = TextureSize(w, h);
-        SpriteImage? image;
+        Mipmapped? image;
+        long traced = FrameTrace.Start();
+        bool wasAsked = _drawing.ContainsKey(name);
         try
         {
             // Drawn ahead: only the upload is left. One still waiting its turn on the worker is
             // drawn here as it always was, rather than waited for behind the others.
             image = _drawing.Remove(name, out var drawing) && drawing.Revision == revision && drawing.Picture.IsCompleted
                 ? drawing.Picture.GetAwaiter().GetResult()
-                : _library.Render(name, tw, th);
+                : Mipmapped.Of(_library.Render(name, tw, th));
         }
         catch (Exception e)
         {
             if (_warned.Add(name)) _log?.Warning($"material texture '{name}' failed to draw: {e.Message}");
             image = null;
         }
+        if (FrameTrace.Enabled) FrameTrace.Stop("texture-draw:" + name + (wasAsked ? "(asked)" : ""), traced);
         if (image == null)
         {
             _textures[name] = (default, revision);
             return 0;
         }
+        traced = FrameTrace.Start();
         var texture = Upload(image);
+        if (FrameTrace.Enabled) FrameTrace.Stop("texture-upload:" + name, traced);
         _textures[name] = (texture, revision);
         return texture.Id;
     }
@@ -85,9 +90,22 @@ internal sealed unsafe class MaterialTextures : IDisposable
         if (draw == null) return;
         // One after another: the pictures wait their turn rather than crowd the cores the software
         // driver draws the frames with.
-        var picture = _lastDrawing.ContinueWith(_ => draw(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var picture = _lastDrawing.ContinueWith(_ => Mipmapped.Of(draw()), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         _lastDrawing = picture;
         _drawing[name] = (picture, revision);
+    }
+
+    /// <summary>
+    /// Whether the texture can be uploaded without drawing its picture here: made already, drawn
+    /// on the worker, or nothing to draw (no name, an unknown one). Not asked for yet, it is started.
+    /// </summary>
+    public bool IsReady(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !_library.TryGetInfo(name, out _, out _, out int revision)) return true;
+        if (_textures.TryGetValue(name, out var made) && made.Revision == revision) return true;
+        if (_drawing.TryGetValue(name, out var drawing) && drawing.Revision == revision) return drawing.Picture.IsCompleted;
+        Prefetch(name);
+        return !_drawing.ContainsKey(name);
     }
 
     private static (int Width, int Height) TextureSize(int w, int h)
@@ -96,15 +114,14 @@ internal sealed unsafe class MaterialTextures : IDisposable
         return (Math.Max(1, (int)MathF.Round(w * k)), Math.Max(1, (int)MathF.Round(h * k)));
     }
 
-    private static Texture2D Upload(SpriteImage image)
+    private static Texture2D Upload(Mipmapped image)
     {
         Texture2D texture;
-        fixed (byte* p = image.Pixels)
+        fixed (byte* p = image.Levels)
         {
-            var rl = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var rl = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = image.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(rl);
         }
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

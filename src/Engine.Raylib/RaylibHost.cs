@@ -30,6 +30,7 @@ public sealed class RaylibHost : IHost, IDisposable
     private bool _disposed;
     private int _scenesOpened;
     private int _prefetchedAt;
+    private TimeSpan _gcPaused;
 
     /// <summary>Opens the window (and the audio device); the first frame runs in <see cref="Run"/>.</summary>
     public RaylibHost(EngineContext ctx, RaylibHostOptions? options = null)
@@ -101,22 +102,27 @@ public sealed class RaylibHost : IHost, IDisposable
         bool first = true;
         while (!driver.ShouldQuit && !RL.WindowShouldClose())
         {
+            long traced = FrameTrace.Start();
             View = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
             if (View.IsVisible) _ctx.Screen.PixelScale = View.Scale;
             _input.Poll(_ctx.Input, View);
             _ctx.RunOneFrame(dt);
             _audio?.Update();
+            FrameTrace.Stop("frame.update", traced);
             // A scene just built: the textures of everything in it, seen yet or not, start being
             // drawn now, so the first frames of its walk do not stall on them one by one.
             if (_scenesOpened != _prefetchedAt && ScenePainter is SceneRenderer renderer)
             {
                 _prefetchedAt = _scenesOpened;
+                traced = FrameTrace.Start();
                 renderer.PrefetchTextures(_ctx.Renderers.All);
+                FrameTrace.Stop("frame.prefetch", traced);
             }
 
             RL.BeginDrawing();
             DrawFrame(dt);
             _canReadBack = true;
+            traced = FrameTrace.Start();
             try
             {
                 if (_pendingShot != null)
@@ -131,7 +137,10 @@ public sealed class RaylibHost : IHost, IDisposable
             {
                 _canReadBack = false;
             }
+            FrameTrace.Stop("frame.after", traced);
+            traced = FrameTrace.Start();
             RL.EndDrawing();
+            FrameTrace.Stop("frame.present", traced);
 
             double now = clock.Elapsed.TotalSeconds;
             dt = (float)(now - last);
@@ -140,10 +149,26 @@ public sealed class RaylibHost : IHost, IDisposable
             if (!first) _frameTimes?.Add(dt);
             // The part is read after the frame, so the frame that moved the game on counts in the new part.
             if (!first || _builtThisFrame != null) _parts?.Add(dt, _ctx.Scenes.ActiveScene?.Part ?? "", _builtThisFrame);
+            TraceSlowFrame(dt);
             _builtThisFrame = null;
             first = false;
         }
         _parts?.End();
+    }
+
+    // Only a frame over what a smooth frame may take is told, with the pieces that made it slow.
+    private void TraceSlowFrame(float seconds)
+    {
+        if (!FrameTrace.Enabled) return;
+        double ms = seconds * 1000.0;
+        string spans = FrameTrace.Take();
+        // The collector's pauses are no one's span but take the frame's time all the same.
+        var paused = GC.GetTotalPauseDuration();
+        double gcMs = (paused - _gcPaused).TotalMilliseconds;
+        _gcPaused = paused;
+        if (ms < _options.SlowFrameMs) return;
+        var part = _builtThisFrame != null ? "load " + _builtThisFrame : _ctx.Scenes.ActiveScene?.Part ?? "";
+        _ctx.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {_ctx.Time.FrameCount} part={part} ms={ms:0.0} {spans} gc={gcMs:0.0}"));
     }
 
     private void OnSceneOpened(Scenes.Scene scene)
@@ -158,14 +183,17 @@ public sealed class RaylibHost : IHost, IDisposable
         RL.ClearBackground(new Color(14, 10, 22, 255));
         if (!view.IsVisible) return;
         var painter = ScenePainter;
+        long traced = FrameTrace.Start();
         _ui.Prepare(_ctx, view, dt, painter != null ? _ctx.Cameras.State : null);
         _ui.PaintBackground(view, sceneBehind: painter != null);
+        FrameTrace.Stop("frame.ui-prepare", traced);
         if (painter != null)
         {
             Rlgl.DrawRenderBatchActive();
             // The painter draws into the letterboxed area only: GL's viewport (bottom-up) and a scissor.
             Rlgl.Viewport(view.ViewportX, view.WindowHeight - view.ViewportY - view.ViewportHeight, view.ViewportWidth, view.ViewportHeight);
             RL.BeginScissorMode(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+            traced = FrameTrace.Start();
             try
             {
                 painter.Paint(_ctx, view);
@@ -179,10 +207,15 @@ public sealed class RaylibHost : IHost, IDisposable
                 RL.EndScissorMode();
                 Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
             }
+            FrameTrace.Stop("frame.paint", traced);
+            traced = FrameTrace.Start();
             // Texts in the world belong to the 3D view but are drawn with the UI's font, so they stay crisp.
             _ui.PaintWorldTexts(_ctx, view, _ctx.Cameras.State);
+            FrameTrace.Stop("frame.world-texts", traced);
         }
+        traced = FrameTrace.Start();
         _ui.Paint(_ctx, view, dt);
+        FrameTrace.Stop("frame.ui", traced);
         _drawnOnce = true;
     }
 

@@ -1,3 +1,4 @@
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Engine.Raylib;
@@ -22,6 +23,12 @@ public sealed class RaylibHostOptions
 
     /// <summary>Collect every frame's time for <see cref="RaylibHost.FrameStats"/>.</summary>
     public bool FpsLog { get; init; }
+
+    /// <summary>
+    /// With <see cref="FrameTrace"/> on, a frame at least this long is written to the log at debug
+    /// level with what took its time.
+    /// </summary>
+    public double SlowFrameMs { get; init; } = 25;
 
     /// <summary>Open the audio device; when false, or when there is none, the game runs silent.</summary>
     public bool Audio { get; init; } = true;

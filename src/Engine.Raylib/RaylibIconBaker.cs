@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Engine.Scenes;
 
@@ -40,6 +41,22 @@ public sealed class RaylibIconBaker : IIconBaker
     /// <summary>Renders the template and registers the picture; false when it draws nothing.</summary>
     public bool Bake(SceneObject template, string spriteName, int size = 256) => BakeLater(template, spriteName, size)();
 
+    /// <summary>Whether every texture the template shows is made; those not started yet are started.</summary>
+    public bool IsReady(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        _found.Clear();
+        template.GetComponentsInChildren(_found, includeInactive: true);
+        bool ready = true;
+        foreach (var r in _found)
+            if (r.Material is { } m && !_renderer.TextureReady(m)) ready = false;
+        _found.Clear();
+        return ready;
+    }
+
+    /// <summary>Whether the material's texture is made; one not started yet is started.</summary>
+    public bool IsReady(Material material) => _renderer.TextureReady(material);
+
     /// <summary>Draws the template now; the finish reads the picture back, rims it and registers it.</summary>
     public Func<bool> BakeLater(SceneObject template, string spriteName, int size = 256)
     {
@@ -53,11 +70,39 @@ public sealed class RaylibIconBaker : IIconBaker
         {
             // Asked twice, the picture is read once.
             if (baked is { } done) return done;
+            if (Post is { } post)
+            {
+                baked = FinishElsewhere(target, size, spriteName, post);
+                return baked.Value;
+            }
             var pixels = Finish(target, size);
             if (pixels != null) _sprites.Register(spriteName, new SpriteImage(size, size, pixels));
             baked = pixels != null;
             return baked.Value;
         };
+    }
+
+    /// <summary>
+    /// Hands work back to the main thread between frames. When set, a split icon's read-back only
+    /// copies its pixels; averaging them down and rimming them, a few milliseconds an icon, run on a
+    /// worker, and the icon is registered through this once they are done.
+    /// </summary>
+    public Action<Action>? Post { get; init; }
+
+    private bool FinishElsewhere(Raylib_cs.RenderTexture2D target, int size, string spriteName, Action<Action> post)
+    {
+        int big = size * Supersample;
+        long traced = FrameTrace.Start();
+        var rgba = _renderer.ReadPicture(target, big, big);
+        FrameTrace.Stop("icon-pixels", traced);
+        if (rgba == null) return false;
+        Task.Run(() =>
+        {
+            var icon = Downsample(rgba, big, Supersample);
+            IconHalo.Apply(icon, size, size, HaloShade);
+            post(() => _sprites.Register(spriteName, new SpriteImage(size, size, icon)));
+        });
+        return true;
     }
 
     /// <summary>The icon's straight-alpha RGBA pixels, or null when the template has nothing to draw.</summary>

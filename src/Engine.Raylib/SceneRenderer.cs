@@ -181,6 +181,12 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     /// <summary>The same for one material.</summary>
     public void PrefetchTexture(Material? material) => _textures.Prefetch(material?.Texture);
 
+    /// <summary>
+    /// Whether the material's texture can be drawn with at once (made, or none); one not made yet is
+    /// started on the worker.
+    /// </summary>
+    public bool TextureReady(Material material) => _textures.IsReady(material.Texture);
+
     // ---- pictures -----------------------------------------------------------------------------
 
     /// <summary>The live scene from <paramref name="camera"/> as a PNG, rendered off screen; the render target is freed again at once.</summary>
@@ -349,7 +355,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         }
         if (Batching) GatherBatched(source, staticFrom, filter, set, look);
         else GatherLonely(source, filter, set);
+        long traced = FrameTrace.Start();
         set.End(_writer);
+        FrameTrace.Stop("batches-write", traced);
         if (Batching) AddBatches(set);
         if (window && _impostorQuads.Count > 0)
         {
@@ -362,6 +370,8 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                 });
         }
         _prepareMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        FrameTrace.Stop("gather", started);
+        traced = FrameTrace.Start();
 
         var viewProj = camera.ViewMatrix * (orthoHalfHeight > 0 ? GlOrthographic(camera, orthoHalfHeight, aspect) : GlProjection(camera, aspect));
 
@@ -416,6 +426,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        FrameTrace.Stop("draws", traced);
     }
 
     private void GatherBatched(IReadOnlyList<Renderer> source, RenderRegistry? staticFrom, Func<Renderer, bool>? filter, BatchSet set, in SceneLook look)
@@ -474,8 +485,12 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         }
 
         if (staticFrom == null) return;
+        long traced = FrameTrace.Start();
         _static.Update(staticFrom, staticCount);
+        FrameTrace.Stop("static-merge", traced);
+        traced = FrameTrace.Start();
         _static.Light(look);
+        FrameTrace.Stop("static-light", traced);
         for (int b = 0; b < _static.Count; b++)
         {
             var batch = _static.Batch(b);

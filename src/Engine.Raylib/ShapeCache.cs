@@ -40,18 +40,29 @@ internal sealed class ShapeCache
 
     private ShapeEntry Build(int radius, int ring, int blur)
     {
+        var rgba = Pixels(radius, ring, blur, out int size, out int corner, out int pad);
+        return new ShapeEntry(_atlas.Add(size, size, rgba), corner, pad);
+    }
+
+    /// <summary>The white picture of a rounded box with its corners, <paramref name="size"/> pixels square.</summary>
+    internal static byte[] Pixels(int radius, int ring, int blur, out int size, out int corner, out int pad)
+    {
         // Outside: the antialiased rim plus the blur. Inside: the corner, plus the depth a blur
         // needs before it reaches full strength, so the stretched middle is truly solid.
-        int pad = blur + 1;
+        pad = blur + 1;
         int inner = radius + blur;
-        int corner = pad + inner;
-        int size = corner * 2 + 1;
+        corner = pad + inner;
+        size = corner * 2 + 1;
         var centre = new Vector2(size / 2f);
         var half = new Vector2(size / 2f - pad);
         float sigma = MathF.Max(0.5f, blur / 2f);
         var rgba = new byte[size * size * 4];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
+        // The box is the same in every quarter (its distance is taken from the centre's absolute
+        // offsets), so one quarter is worked out and mirrored: at the large window size a blurred
+        // panel's corners were several milliseconds each.
+        int halfSize = (size + 1) / 2;
+        for (int y = 0; y < halfSize; y++)
+            for (int x = 0; x < halfSize; x++)
             {
                 float d = ShapeRaster.RoundedBox(new Vector2(x + 0.5f, y + 0.5f), centre, half, radius + 0f);
                 float c;
@@ -61,15 +72,24 @@ internal sealed class ShapeCache
                     c = ShapeRaster.Coverage(d);
                     if (ring > 0) c -= ShapeRaster.Coverage(d + ring);
                 }
-                int i = (y * size + x) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
+                byte alpha = (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
+                int mx = size - 1 - x, my = size - 1 - y;
+                Set(rgba, (y * size + x) * 4, alpha);
+                Set(rgba, (y * size + mx) * 4, alpha);
+                Set(rgba, (my * size + x) * 4, alpha);
+                Set(rgba, (my * size + mx) * 4, alpha);
             }
-        return new ShapeEntry(_atlas.Add(size, size, rgba), corner, pad);
+        return rgba;
+    }
+
+    private static void Set(byte[] rgba, int i, byte alpha)
+    {
+        rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+        rgba[i + 3] = alpha;
     }
 
     // Abramowitz and Stegun 7.1.26: within 1.5e-7, far below one step of 8-bit alpha.
-    private static float Erf(float x)
+    internal static float Erf(float x)
     {
         float sign = MathF.Sign(x);
         x = MathF.Abs(x);

@@ -21,6 +21,7 @@ internal sealed class StaticBatchSet : IDisposable
     private readonly List<GpuGeometry> _geometry = new();
     private readonly List<Bake> _bakes = new();
     private readonly List<MeshRenderer> _leftOut = new();
+    private readonly List<MeshRenderer> _added = new();
     private RenderRegistry? _registry;
     private bool _dirty = true;
     private int _members;
@@ -47,14 +48,16 @@ internal sealed class StaticBatchSet : IDisposable
         {
             if (_registry != null)
             {
-                _registry.Added -= OnChanged;
+                _registry.Added -= OnAdded;
                 _registry.Removed -= OnChanged;
             }
             _registry = registry;
-            registry.Added += OnChanged;
+            registry.Added += OnAdded;
             registry.Removed += OnChanged;
             _dirty = true;
         }
+        if (!_dirty && _added.Count > 0) Append();
+        _added.Clear();
         // A renderer made static after it was enabled slips past the events; the count catches it.
         if (_dirty || staticCount != _members || AnyStale()) Rebuild(registry.All);
     }
@@ -101,6 +104,21 @@ internal sealed class StaticBatchSet : IDisposable
         if (r is MeshRenderer { IsStatic: true }) _dirty = true;
     }
 
+    // Static pieces switched on after the scene's first frame (a level's backdrop chosen as the
+    // battle starts) go into batches of their own; planning the whole stage again for them was
+    // a frame of 10 ms and more, every batch's light and kept pieces made again with it.
+    private void OnAdded(Renderer r)
+    {
+        if (r is MeshRenderer { IsStatic: true } m) _added.Add(m);
+    }
+
+    private void Append()
+    {
+        int leftOut = _leftOut.Count;
+        foreach (var b in StaticBatch.Plan(_added, ushort.MaxValue + 1, _leftOut, CellSize)) AddBatch(b);
+        _members += _leftOut.Count - leftOut + Unmergeable(_added);
+    }
+
     private bool AnyStale()
     {
         for (int i = 0; i < _batches.Count; i++)
@@ -113,29 +131,37 @@ internal sealed class StaticBatchSet : IDisposable
         _dirty = false;
         Rebuilds++;
         Clear();
-        _batches.AddRange(StaticBatch.Plan(all, ushort.MaxValue + 1, _leftOut, CellSize));
-        _members = _leftOut.Count;
-        foreach (var b in _batches)
-        {
-            _members += b.Members.Count;
-            var g = new GpuGeometry(b.VertexCount, b.IndexCount, dynamic: false);
-            var positions = new System.Numerics.Vector3[b.VertexCount];
-            var normals = new System.Numerics.Vector3[b.VertexCount];
-            var colors = new MeshColor[b.VertexCount];
-            var uvs = new System.Numerics.Vector2[b.VertexCount];
-            b.WriteVertices(positions, normals, colors, uvs);
-            var v = g.Vertices;
-            for (int i = 0; i < b.VertexCount; i++) v[i] = new SceneVertex(positions[i], normals[i], colors[i], uvs[i]);
-            // A batch that bakes its light keeps its own colours to bake from; its vertices go up with the light.
-            bool bakes = Bakes(b.Material);
-            if (!bakes) g.UploadVertices(0, b.VertexCount);
-            _geometry.Add(g);
-            _bakes.Add(new Bake(bakes ? colors : null, default, 0, false));
-        }
-        // Static renderers without mesh or material still count, so the count check stays quiet.
+        foreach (var b in StaticBatch.Plan(all, ushort.MaxValue + 1, _leftOut, CellSize)) AddBatch(b);
+        _members += _leftOut.Count + Unmergeable(all);
+    }
+
+    // Static renderers without mesh or material still count, so the count check stays quiet.
+    private static int Unmergeable<T>(IReadOnlyList<T> all) where T : Renderer
+    {
+        int n = 0;
         for (int i = 0; i < all.Count; i++)
             if (all[i] is MeshRenderer { IsStatic: true } r && (r.Material == null || r.Mesh is not { VertexCount: > 0 } || r.Mesh.Indices.Length == 0))
-                _members++;
+                n++;
+        return n;
+    }
+
+    private void AddBatch(StaticBatch b)
+    {
+        _batches.Add(b);
+        _members += b.Members.Count;
+        var g = new GpuGeometry(b.VertexCount, b.IndexCount, dynamic: false);
+        var positions = new System.Numerics.Vector3[b.VertexCount];
+        var normals = new System.Numerics.Vector3[b.VertexCount];
+        var colors = new MeshColor[b.VertexCount];
+        var uvs = new System.Numerics.Vector2[b.VertexCount];
+        b.WriteVertices(positions, normals, colors, uvs);
+        var v = g.Vertices;
+        for (int i = 0; i < b.VertexCount; i++) v[i] = new SceneVertex(positions[i], normals[i], colors[i], uvs[i]);
+        // A batch that bakes its light keeps its own colours to bake from; its vertices go up with the light.
+        bool bakes = Bakes(b.Material);
+        if (!bakes) g.UploadVertices(0, b.VertexCount);
+        _geometry.Add(g);
+        _bakes.Add(new Bake(bakes ? colors : null, default, 0, false));
     }
 
     private void Clear()
@@ -152,7 +178,7 @@ internal sealed class StaticBatchSet : IDisposable
     {
         if (_registry != null)
         {
-            _registry.Added -= OnChanged;
+            _registry.Added -= OnAdded;
             _registry.Removed -= OnChanged;
             _registry = null;
         }

@@ -1,5 +1,6 @@
 using RunwayRivals.Automation;
 using RunwayRivals.Engine;
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Raylib;
 using RunwayRivals.Engine.Rendering;
 using RunwayRivals.Game;
@@ -11,6 +12,8 @@ public static class DesktopRunner
 {
     public static void Run(EngineContext context, RunDriver driver, LaunchOptions options)
     {
+        // A verbose frame log also tells what the slow frames spent their time on.
+        FrameTrace.Enabled = options.FpsLog && options.Verbose;
         using var host = new RaylibHost(context, new RaylibHostOptions
         {
             WindowWidth = options.WindowWidth,
@@ -25,7 +28,7 @@ public static class DesktopRunner
         using var renderer = new SceneRenderer(context.Log);
         host.ScenePainter = renderer;
         RenderServices.Photos = renderer;
-        RenderServices.Icons = new RaylibIconBaker(renderer);
+        RenderServices.Icons = new RaylibIconBaker(renderer) { Post = context.MainThread.Enqueue };
         RenderServices.PrefetchTexture = renderer.PrefetchTexture;
         PhotoCapture.Renderer = (camera, width, height) => renderer.RenderRgba(camera, width, height);
         try
@@ -34,8 +37,11 @@ public static class DesktopRunner
             // scene's art ahead, during the start-up screen, well before its first buttons need them.
             if (!options.Gallery)
             {
-                IconBakery.Begin(context, RenderServices.Icons);
+                // The warm-up goes first in each frame's shared time: "GamePlay" opens at a fixed
+                // moment and builds whatever it left, while the icons have until the first gate.
                 GamePlayWarmUp.Begin(context);
+                IconBakery.Begin(context, RenderServices.Icons);
+                CodeWarmUp.Begin(typeof(GamePlayWarmUp).Assembly, typeof(EngineContext).Assembly, typeof(SceneRenderer).Assembly);
             }
 
             host.Run(driver);

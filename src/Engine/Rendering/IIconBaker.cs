@@ -25,4 +25,14 @@ public interface IIconBaker
         bool baked = Bake(template, spriteName, size);
         return () => baked;
     }
+
+    /// <summary>
+    /// Whether <paramref name="template"/> can be drawn without making a texture on the spot: the
+    /// pictures of its materials are made, and those not asked for yet are started off the main
+    /// thread now. A baker with nothing to wait for is always ready.
+    /// </summary>
+    bool IsReady(SceneObject template) => true;
+
+    /// <summary>The same for one material another model lends the icon (a wearer's skin).</summary>
+    bool IsReady(Material material) => true;
 }

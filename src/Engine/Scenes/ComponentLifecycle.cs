@@ -1,3 +1,5 @@
+using RunwayRivals.Engine.Platform;
+
 namespace RunwayRivals.Engine.Scenes;
 
 /// <summary>
@@ -85,7 +87,9 @@ public sealed class ComponentLifecycle
             {
                 if (c.Started || c.Destroyed || !c.EnabledCalled) continue;
                 c.Started = true;
+                long traced = FrameTrace.Start();
                 Guard(c, "Start", c.Start);
+                if (traced != 0) FrameTrace.Stop(c.GetType().Name + ".Start", traced);
             }
         }
     }
@@ -100,8 +104,10 @@ public sealed class ComponentLifecycle
         foreach (var c in _pass)
         {
             if (!c.EnabledCalled || !c.Started || c.Destroyed) continue;
+            long traced = FrameTrace.Start();
             try { c.Update(); }
             catch (Exception e) { Report(c, "Update", e); }
+            if (traced != 0) FrameTrace.Stop(c.GetType().Name, traced);
         }
         foreach (var c in _pass)
         {

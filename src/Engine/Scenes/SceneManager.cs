@@ -1,3 +1,5 @@
+using RunwayRivals.Engine.Platform;
+
 namespace RunwayRivals.Engine.Scenes;
 
 /// <summary>
@@ -126,6 +128,7 @@ public sealed class SceneManager
     private void Activate(SceneLoadOperation op)
     {
         var entry = _list.First(s => s.Index == op.BuildIndex);
+        long traced = FrameTrace.Start();
         if (ActiveScene != null)
         {
             var old = ActiveScene;
@@ -134,17 +137,22 @@ public sealed class SceneManager
             _context.OnSceneTornDown(old);
             SceneUnloaded?.Invoke(old);
         }
+        FrameTrace.Stop("teardown", traced);
         var scene = new Scene(_context, entry.Name, entry.Index);
         ActiveScene = scene;
+        traced = FrameTrace.Start();
         try { entry.Build(scene); }
         catch (Exception e)
         {
             _context.Log.Error($"building scene '{entry.Name}' failed: {e.GetType().Name}: {e.Message}");
             _context.ReportException(e);
         }
+        FrameTrace.Stop("build", traced);
         scene.IsLive = true;
+        traced = FrameTrace.Start();
         foreach (var root in scene.Roots.ToArray())
             if (root.ActiveSelf) root.PropagateActive(true);
+        FrameTrace.Stop("activate", traced);
         op.Progress = 1f;
         op.IsDone = true;
         _context.Log.Event("scene", scene.Name);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
@@ -14,12 +15,28 @@ public sealed class GamePlayWarmUp : Component
     private readonly List<Action<SceneObject>> _steps = new();
     private SceneObject _holder = null!;
     private int _next;
+    private double _spentMs;
+    private double _startedAt = -1;
+    private int _framesSeen;
+    private double _frameSeconds;
+
+    // Steps done before their pace is taken as the pace of the rest.
+    private const int StepsForPace = 20;
+
+    // The most a frame behind time gives the warm-up.
+    private const double MostCatchUpMs = 12;
 
     /// <summary>
     /// Wall-clock milliseconds a frame may spend before it stops for the next; the frame's time
     /// shared with the icon baking (<see cref="StartupFrameBudget"/>) ends it sooner.
     /// </summary>
     public double BudgetMs { get; set; } = 6;
+
+    /// <summary>
+    /// Seconds after its first frame by which the warm-up means to be done: the start-up screen
+    /// opens "GamePlay" about two seconds in, and what is left then the build does in one frame.
+    /// </summary>
+    public double SecondsToFinish { get; set; } = 1.8;
 
     /// <summary>The sounds being synthesised off the main thread; a clip asked for sooner waits for its own.</summary>
     public Task? Sounds { get; private set; }
@@ -58,14 +75,6 @@ public sealed class GamePlayWarmUp : Component
     private IEnumerable<Action<SceneObject>> Steps()
     {
         var items = DataUserIngame.Content.ItemTable;
-        // Every floor's picture, drawn on the worker meanwhile: a level's floor is the first thing its walk shows.
-        yield return _ =>
-        {
-            for (int floor = 1; floor <= FloorLooks.Count; floor++)
-            {
-                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
-            }
-        };
 
         OutfitModelFactory? outfits = null;
         for (int category = 0; category < 5; category++)
@@ -139,6 +148,28 @@ public sealed class GamePlayWarmUp : Component
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
         yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
         yield return PrefetchTextures;
+        // The billboard's poster shows as the walk starts, switched on only once its sponsor is in.
+        yield return _ =>
+        {
+            SponsorPoster.Register();
+            RenderServices.PrefetchTexture?.Invoke(new Material("sponsor-poster") { Texture = SponsorBillboard.PosterSprite });
+        };
+        // The save record's reading and writing, whose first run (the serializer's code made for the
+        // record's type) fell in the battle's first frame on a first launch, as it saves a fresh record.
+        string? record = null;
+        yield return _ => record = GameJson.Serialize(new DataGame());
+        yield return _ => SaveRecordReader.Read(record ?? "{}");
+
+        // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
+        // its walk shows, but the first battle's own floor came with the stage, and the item icons'
+        // fabrics, needed in the first frames, must not wait behind half a second of floors.
+        yield return _ =>
+        {
+            for (int floor = 1; floor <= FloorLooks.Count; floor++)
+            {
+                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+            }
+        };
     }
 
     private static void PrefetchTextures(SceneObject? root)
@@ -160,7 +191,22 @@ public sealed class GamePlayWarmUp : Component
     {
         long started = Stopwatch.GetTimestamp();
         long frame = Context.Time.FrameCount;
-        while (!IsDone && StartupFrameBudget.Shared.MayStart(frame) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BudgetMs)
+        if (_startedAt < 0)
+        {
+            _startedAt = Context.Time.UnscaledTime;
+        }
+        else if (++_framesSeen > 1)
+        {
+            // The window's first frame, with everything that runs once, says nothing of the pace.
+            double seconds = Context.Time.UnscaledDeltaTime;
+            _frameSeconds = _frameSeconds > 0 ? _frameSeconds * 0.8 + seconds * 0.2 : seconds;
+        }
+
+        // Behind time (a busy machine, a large window: fewer and slower frames), the warm-up takes
+        // what keeps it on time over the frames left, rather than leave the rest to the build.
+        double budget = CatchUpBudgetMs();
+        bool behind = budget > BudgetMs;
+        while (!IsDone && (behind || StartupFrameBudget.Shared.MayStart(frame)) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < budget)
         {
             var step = _steps[_next++];
             long stepStarted = Stopwatch.GetTimestamp();
@@ -176,12 +222,42 @@ public sealed class GamePlayWarmUp : Component
             finally
             {
                 StartupFrameBudget.Shared.Spent(frame, stepStarted);
+                _spentMs += Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
+                if (FrameTrace.Enabled) FrameTrace.Stop($"warm-up:{_next}", stepStarted);
             }
         }
 
         if (IsDone)
         {
+            Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up done steps={_steps.Count} ms={_spentMs:0}"));
             SceneObject.Destroy();
+        }
+    }
+
+    private double CatchUpBudgetMs() => CatchUpBudgetMs(BudgetMs, _spentMs, _next, _steps.Count,
+        _startedAt + SecondsToFinish - Context.Time.UnscaledTime, _frameSeconds);
+
+    // The milliseconds a frame needs to give for the steps left, at the pace of those done, to be
+    // done in the seconds left at the rate frames come now: never less than the usual budget, and
+    // never more than a frame can take and still be a frame (past that the build does the rest).
+    // Until a few steps and frames are in, the pace is not known and the usual budget holds.
+    internal static double CatchUpBudgetMs(double budgetMs, double spentMs, int done, int total, double secondsLeft, double frameSeconds)
+    {
+        if (done < StepsForPace || !(frameSeconds > 0))
+        {
+            return budgetMs;
+        }
+
+        double framesLeft = Math.Max(1, secondsLeft / frameSeconds);
+        double workLeftMs = spentMs / done * (total - done);
+        return Math.Clamp(workLeftMs / framesLeft, budgetMs, Math.Max(budgetMs, MostCatchUpMs));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!IsDone)
+        {
+            Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up cut short steps={_next}/{_steps.Count} ms={_spentMs:0}"));
         }
     }
 }

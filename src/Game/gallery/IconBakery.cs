@@ -1,3 +1,4 @@
+using RunwayRivals.Engine.Platform;
 using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game;
@@ -14,6 +15,17 @@ public sealed class IconBakery : Component
     private OutfitModelFactory _outfits = null!;
     private int _next;
     private int _baked;
+    private int _updates;
+    private int _waited;
+    private Scene? _scene;
+    private int _quietFrames;
+
+    // Frames the bakery waits after another scene opens.
+    private const int QuietFrames = 10;
+
+    // Frames an icon waits for its textures to be drawn off the main thread before it is drawn
+    // anyway, making them on the spot.
+    private const int MostFramesWaited = 30;
 
     /// <summary>The most icons baked in one frame.</summary>
     public int PerFrame { get; set; } = 8;
@@ -47,6 +59,20 @@ public sealed class IconBakery : Component
 
     protected override void Update()
     {
+        // Icons still to bake when the next scene opens wait out its first frames, which carry its
+        // components' start and first draws.
+        if (!ReferenceEquals(Context.Scenes.ActiveScene, _scene))
+        {
+            _quietFrames = _scene is null ? 0 : QuietFrames;
+            _scene = Context.Scenes.ActiveScene;
+        }
+
+        if (_quietFrames > 0)
+        {
+            _quietFrames--;
+            return;
+        }
+
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         long frame = Context.Time.FrameCount;
         // An icon is drawn in one frame and read back in the next, so the window's own drawing
@@ -64,20 +90,32 @@ public sealed class IconBakery : Component
 
             _drawn.Clear();
             StartupFrameBudget.Shared.Spent(frame, readStarted);
+            FrameTrace.Stop("icon-read", readStarted);
         }
 
+        // The window's first frame is no frame time, and the first icon carries what runs once (its
+        // target, its code's first run), so it goes there whatever the shared time says.
+        bool firstFrame = _updates++ == 0;
         for (int n = 0; n < PerFrame && _next < _queue.Count; n++)
         {
             // The frame's time for work made ahead is shared with the battle scene's warm-up.
-            if (!StartupFrameBudget.Shared.MayStart(frame) || (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs))
+            if ((!firstFrame && !StartupFrameBudget.Shared.MayStart(frame)) || (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs))
+            {
+                break;
+            }
+
+            // A fabric still being drawn off the main thread would be drawn again here, in the frame.
+            if (!firstFrame && !IsReady(_queue[_next]))
             {
                 break;
             }
 
             var (c, id) = _queue[_next++];
+            _waited = 0;
             long iconStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             _drawn.Add(ItemIconSet.BakeLater(_baker, _outfits, c, id));
             StartupFrameBudget.Shared.Spent(frame, iconStarted);
+            if (FrameTrace.Enabled) FrameTrace.Stop($"icon-draw:{c}/{id}", iconStarted);
         }
 
         if (IsDone)
@@ -85,5 +123,16 @@ public sealed class IconBakery : Component
             Context.Log.Event("icons", $"baked={_baked}");
             SceneObject.Destroy();
         }
+    }
+
+    private bool IsReady((int Category, int Id) item)
+    {
+        if (_waited >= MostFramesWaited || ItemIconSet.IsReady(_baker, _outfits, item.Category, item.Id))
+        {
+            return true;
+        }
+
+        _waited++;
+        return false;
     }
 }

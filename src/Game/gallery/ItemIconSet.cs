@@ -41,6 +41,25 @@ public static class ItemIconSet
     public static bool Bake(IIconBaker baker, OutfitModelFactory outfits, int category, int id) =>
         BakeLater(baker, outfits, category, id)();
 
+    // Whether the icon can be drawn without making a texture in the frame: its template's and, for
+    // a skin swap, the borrowed skin's; those not started yet are started off the main thread.
+    public static bool IsReady(IIconBaker baker, OutfitModelFactory outfits, int category, int id)
+    {
+        var list = outfits.Items.ListOf(category);
+        if (list is null || id < 0 || id >= list.Count || outfits.Template(category, id) is not { } template)
+        {
+            return true;
+        }
+
+        bool ready = baker.IsReady(template);
+        if (list[id].skinMaterial is 1 or 2)
+        {
+            ready &= baker.IsReady(CharacterMaterials.SkinSet(CharacterLook.Player.Tone, outfits.Items)[list[id].skinMaterial]);
+        }
+
+        return ready;
+    }
+
     // The same icon drawn now and finished by the returned call on a later frame.
     public static Func<bool> BakeLater(IIconBaker baker, OutfitModelFactory outfits, int category, int id)
     {

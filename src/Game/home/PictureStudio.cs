@@ -19,6 +19,12 @@ public sealed class PictureStudio : Component
     private readonly Dictionary<CharacterLook, CharacterRig> _models = new();
     private OutfitModelFactory? _outfits;
     private int _quietFrames;
+    private PictureOrder? _dressed;
+    private int _waited;
+    private Func<(bool Made, string Sprite)>? _finish;
+
+    // Frames a dressed sitter waits for her textures before she is photographed anyway.
+    private const int MostFramesWaited = 30;
 
     public int Made { get; private set; }
 
@@ -57,6 +63,14 @@ public sealed class PictureStudio : Component
 
     protected override void Update()
     {
+        // A picture drawn last frame is read back now, and nothing else is drawn in this frame.
+        if (_finish is { } finish)
+        {
+            _finish = null;
+            Finish(finish);
+            return;
+        }
+
         // The catalogue's item icons come first (they are on the runway's choice buttons), and
         // the frame the bakery finishes in is its own.
         if (Context.Scenes.PersistentScene.Find("IconBakery") != null)
@@ -70,21 +84,58 @@ public sealed class PictureStudio : Component
             return;
         }
 
-        var order = _orders.Dequeue();
+        var order = _orders.Peek();
         try
         {
-            if (Take(order))
+            // Dressed once; then the sitter waits, a frame at a time, until the textures she wears
+            // (faces, fabrics) are drawn off the main thread instead of in the middle of a frame.
+            if (!ReferenceEquals(_dressed, order))
+            {
+                _dressed = order;
+                _waited = 0;
+                Dress(order);
+            }
+
+            var sitter = Model(order.Look, reset: false);
+            if (!RenderServices.Icons.IsReady(sitter.SceneObject) && ++_waited < MostFramesWaited)
+            {
+                return;
+            }
+
+            _orders.Dequeue();
+            _dressed = null;
+            // The frames she waited moved her pose on; the picture is of the moment asked for.
+            sitter.Animator?.Play(order.Pose, order.PoseTime);
+            var sprite = order.Sprite;
+            var drawn = RenderServices.Icons.BakeLater(sitter.SceneObject, sprite, Size);
+            _finish = () => (drawn(), sprite);
+        }
+        catch (Exception e)
+        {
+            _orders.TryDequeue(out _);
+            _dressed = null;
+            Context.Log.Warning($"picture {order.Sprite} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void Finish(Func<(bool Made, string Sprite)> finish)
+    {
+        string sprite = "";
+        try
+        {
+            (bool made, sprite) = finish();
+            if (made)
             {
                 Made++;
             }
         }
         catch (Exception e)
         {
-            Context.Log.Warning($"picture {order.Sprite} failed: {e.GetType().Name}: {e.Message}");
+            Context.Log.Warning($"picture {sprite} failed: {e.GetType().Name}: {e.Message}");
         }
     }
 
-    private bool Take(PictureOrder order)
+    private void Dress(PictureOrder order)
     {
         var rig = Model(order.Look);
         for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
@@ -103,16 +154,19 @@ public sealed class PictureStudio : Component
         {
             rig.AttachPoints[c].SceneObject.SetActive(!faceOnly);
         }
-
-        return RenderServices.Icons.Bake(rig.SceneObject, order.Sprite, Size);
     }
 
-    private CharacterRig Model(CharacterLook look)
+    private CharacterRig Model(CharacterLook look, bool reset = true)
     {
         if (!_models.TryGetValue(look, out var rig))
         {
             rig = CharacterFactory.Create(Room, look, Outfits.Items, "Sitter" + _models.Count);
             _models[look] = rig;
+        }
+
+        if (!reset)
+        {
+            return rig;
         }
 
         rig.Body.SceneObject.SetActive(true);

@@ -89,12 +89,14 @@ public sealed class IconBakeryTests : IDisposable
         bakery.PerFrame = 2;
         bakery.BudgetMs = double.MaxValue;
         string startup = game.SceneName!;
+        int opened = -1;
         while (!bakery.IsDone && frame < 1000)
         {
             // Another scene opens half way through.
             if (frame == 30) game.Context.Scenes.LoadScene(SceneList.Transit);
             game.Frames(1);
             frame++;
+            if (opened < 0 && game.SceneName != startup) opened = frame;
         }
 
         var items = DataUserIngame.Content.ItemTable;
@@ -104,6 +106,9 @@ public sealed class IconBakeryTests : IDisposable
         // Never more than asked for in one frame, so no frame stalls.
         Assert.All(baker.Baked.GroupBy(b => b.Frame), g => Assert.True(g.Count() <= 2, $"{g.Count()} icons in frame {g.Key}"));
         Assert.Contains(game.Log, l => l.EndsWith($"icons baked={expected}", StringComparison.Ordinal));
+
+        // The new scene's first frames, busy with its start, bake nothing.
+        Assert.DoesNotContain(baker.Baked, b => b.Frame >= opened && b.Frame < opened + 10);
 
         // The scene change did not cut it short; once done, its templates are gone.
         Assert.NotEqual(startup, game.SceneName);

@@ -58,6 +58,21 @@ public sealed class GamePlayWarmUpTests : IDisposable
         Assert.InRange(warm.MostUpdating, cold.MostUpdating, cold.MostUpdating + 1);
     }
 
+    [Theory]
+    // (usual budget, spent, steps done, steps in all, seconds left, seconds a frame, budget expected)
+    [InlineData(6, 100, 50, 200, 1.5, 1 / 60.0, 6)] // on time: 300 ms over 90 frames
+    [InlineData(6, 100, 50, 200, 1.5, 0.05, 10)] // slow frames: 300 ms over 30 frames
+    [InlineData(6, 100, 50, 200, 0.3, 0.05, 12)] // far behind: no more than a frame can give
+    [InlineData(6, 100, 50, 200, -0.2, 0.05, 12)] // time is up: the build does the rest
+    [InlineData(6, 30, 10, 200, 0.5, 0.05, 6)] // too few steps done to take the pace from
+    [InlineData(6, 100, 50, 200, 0.5, 0, 6)] // no frame seen yet
+    [InlineData(6, 400, 200, 200, 0.5, 0.05, 6)] // nothing left
+    public void Behind_time_the_warm_up_takes_what_keeps_it_on_time_over_the_frames_left(
+        double budget, double spent, int done, int total, double secondsLeft, double frameSeconds, double expected)
+    {
+        Assert.Equal(expected, GamePlayWarmUp.CatchUpBudgetMs(budget, spent, done, total, secondsLeft, frameSeconds), 6);
+    }
+
     [Fact]
     public void Headless_or_outside_the_start_up_scene_there_is_nothing_to_warm()
     {

@@ -237,9 +237,15 @@ public class OnScreenTests
             .SelectMany(root => new[] { "Head", "Foot.L", "Foot.R", "Hand.L", "Hand.R" }.Select(bone => root.SceneObject.FindDeep(bone)!.Transform))
             .ToList();
         int filmed = 0;
-        for (int f = 0; f < 120; f++)
+        // Through the blow, the fall and the moment she lies there, until the view is handed back.
+        for (int f = 0; f < 360; f++)
         {
             b.Game.Frames(1);
+            if (!b.Manager.finishCamera!.Filming && filmed > 0)
+            {
+                break;
+            }
+
             if (!b.Manager.finishCamera!.Filming || b.Game.Context.Cameras.IsBlending)
             {
                 continue;
@@ -250,7 +256,9 @@ public class OnScreenTests
                 // The crown sits a head's height over the head bone.
                 var at = bone.SceneObject.Name == "Head" ? bone.Position + new Vector3(0, 0.3f * bone.LossyScale.Y, 0) : bone.Position;
                 var p = Seen(b, at);
-                Assert.True(p.Z > 0.5f && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y,
+                // Hair and fingers reach a little past their bones: a margin keeps them in too.
+                float margin = 0.04f * screen.X;
+                Assert.True(p.Z > 0.5f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin,
                     $"move {move}: a {bone.SceneObject.Name} is out of the picture at {p} ({f} frames in)");
             }
 

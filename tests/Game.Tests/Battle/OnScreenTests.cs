@@ -267,4 +267,35 @@ public class OnScreenTests
 
         Assert.True(filmed > 60, $"move {move} was filmed for {filmed} frames");
     }
+    [Theory]
+    [MemberData(nameof(Finishes))]
+    public void From_the_finishing_move_to_the_result_close_up_the_view_never_cuts_away(int move, bool playerWins)
+    {
+        using var b = new BattleHarness();
+        b.Start();
+        if (playerWins) b.WearPerfectAtEveryGate();
+
+        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
+        if (playerWins)
+        {
+            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+        else
+        {
+            b.Game.Seconds(1.2);
+        }
+
+        b.Manager.AnimWinLose(move);
+        b.Game.Frames(1);
+        var last = b.Game.Context.Cameras.State.Position;
+        // Past the panel's arrival and the finish camera's hand-back to the winner's close-up.
+        for (int frame = 1; frame <= 60 * 10; frame++)
+        {
+            b.Game.Frames(1);
+            var at = b.Game.Context.Cameras.State.Position;
+            float step = Vector3.Distance(at, last);
+            Assert.True(step < 0.5f, $"move {move}: the view jumps {step:F2} m in frame {frame} (settled {b.Manager.Settled})");
+            last = at;
+        }
+    }
 }

@@ -63,7 +63,15 @@ public class FinishCamera : Component
         _end = Context.Scheduler.AddDelayed(() => cam?.SceneObject.SetActive(false), after, owner: SceneObject);
     }
 
-    protected override void Update() => Place();
+    // Once handed back it holds still: the view blends away from where it stood, not after a
+    // loser being carried off the stage.
+    protected override void Update()
+    {
+        if (Filming)
+        {
+            Place();
+        }
+    }
 
     private void Place()
     {

@@ -269,7 +269,7 @@ public class OnScreenTests
     }
     [Theory]
     [MemberData(nameof(Finishes))]
-    public void From_the_finishing_move_to_the_result_close_up_the_view_never_cuts_away(int move, bool playerWins)
+    public void From_the_finishing_move_to_the_result_close_up_the_view_never_cuts_away_from_the_winner(int move, bool playerWins)
     {
         using var b = new BattleHarness();
         b.Start();
@@ -286,6 +286,8 @@ public class OnScreenTests
         }
 
         b.Manager.AnimWinLose(move);
+        var winner = playerWins ? b.Player.Transform : b.Boss.Transform;
+        var screen = b.Game.Context.Screen.Size;
         b.Game.Frames(1);
         var last = b.Game.Context.Cameras.State.Position;
         // Past the panel's arrival and the finish camera's hand-back to the winner's close-up.
@@ -296,6 +298,10 @@ public class OnScreenTests
             float step = Vector3.Distance(at, last);
             Assert.True(step < 0.5f, $"move {move}: the view jumps {step:F2} m in frame {frame} (settled {b.Manager.Settled})");
             last = at;
+            // The winner is in the picture all the way, through the hand-back too.
+            var chest = Seen(b, winner.Position + new Vector3(0, 1.1f, 0));
+            Assert.True(chest.Z > 0.5f && chest.X >= 0 && chest.X <= screen.X && chest.Y >= 0 && chest.Y <= screen.Y,
+                $"move {move}: the winner is out of the picture at {chest} in frame {frame} (settled {b.Manager.Settled})");
         }
     }
 }

@@ -2,9 +2,9 @@ using RunwayRivals.Engine.Cameras;
 
 namespace RunwayRivals.Game;
 
-// Films the finishing move: a camera in front of the stage that follows the point between the two
-// models and stands back far enough for both to fill the portrait frame, the blow and the fall
-// together. It outranks the show's other cameras while the move lasts.
+// Films the finishing move: a camera in front of the stage that follows the middle of the two models
+// and stands back far enough for both to fill the portrait frame, the blow and the fall together.
+// It outranks the show's other cameras while the move lasts.
 public class FinishCamera : Component
 {
     public const int Priority = 35;
@@ -16,6 +16,10 @@ public class FinishCamera : Component
     public VirtualCamera? cam;
 
     private ScheduledTask? _end;
+    private Transform? _playerHips;
+    private Transform? _bossHips;
+    private Transform? _playerHead;
+    private Transform? _bossHead;
 
     public bool Filming => cam is { SceneObject.ActiveSelf: true };
 
@@ -59,14 +63,39 @@ public class FinishCamera : Component
         _end = Context.Scheduler.AddDelayed(() => cam?.SceneObject.SetActive(false), after, owner: SceneObject);
     }
 
-    protected override void Update() => Place();
+    // Once handed back it holds still: the view blends away from where it stood, not after a
+    // loser being carried off the stage.
+    protected override void Update()
+    {
+        if (Filming)
+        {
+            Place();
+        }
+    }
 
     private void Place()
     {
-        if (player != null && boss != null)
+        if (player == null || boss == null)
         {
-            var mid = (player.Position + boss.Position) / 2;
-            Transform.Position = new Vector3(mid.X, Math.Min(player.Position.Y, boss.Position.Y), mid.Z);
+            return;
         }
+
+        // The middle of what is seen of both, heads and hips: a loser thrown onto the floor reaches
+        // well past where she stood, and the frame goes with her.
+        _playerHead ??= player.SceneObject.FindDeep(CharacterBones.Head)?.Transform;
+        _bossHead ??= boss.SceneObject.FindDeep(CharacterBones.Head)?.Transform;
+        _playerHips ??= player.SceneObject.FindDeep(CharacterBones.Hips)?.Transform;
+        _bossHips ??= boss.SceneObject.FindDeep(CharacterBones.Hips)?.Transform;
+        float left = float.MaxValue, right = float.MinValue, near = 0;
+        int count = 0;
+        foreach (var t in new[] { _playerHead ?? player, _playerHips ?? player, _bossHead ?? boss, _bossHips ?? boss })
+        {
+            left = Math.Min(left, t.Position.X);
+            right = Math.Max(right, t.Position.X);
+            near += t.Position.Z;
+            count++;
+        }
+
+        Transform.Position = new Vector3((left + right) / 2, Math.Min(player.Position.Y, boss.Position.Y), near / count);
     }
 }

@@ -32,8 +32,6 @@ public partial class GamePlayManager
         idnewitem = 0;
         idtye = 0;
         int seconds = (int)timeIngame;
-        // A dance is the whole finish, so it stays framed a moment longer; a blow has been seen.
-        finishCamera?.End(FinishAction == 0 ? DanceHold : 0);
         // The show's header names the winner through her dance or celebration and makes way for the
         // result panel only as it comes up.
         ui?.gbPointTotal?.SetActive(false);
@@ -49,6 +47,7 @@ public partial class GamePlayManager
         {
             SetCamera(cameShow, true, boss!.Transform);
             SetCamera(cameFn, false);
+            EndFinishCamera();
             AnalyticsManager.LogLevelLose(Config.currLevel, seconds);
             RatePromptTiming.BattleLost();
             ui?.uiGamePlay?.SetActive(false);
@@ -72,6 +71,7 @@ public partial class GamePlayManager
 
         SetCamera(cameShow, true, player!.Transform);
         SetCamera(cameFn, false);
+        EndFinishCamera();
         AnalyticsManager.LogLevelWin(Config.currLevel, seconds);
         RandomdacnePlayer();
         fireFn1?.SetActive(true);
@@ -258,4 +258,9 @@ public partial class GamePlayManager
 
         return data.idxIdolShowAds == 2 && Row.topic == 3;
     }
+
+    // A dance is the whole finish, so it stays framed a moment longer; a blow has been seen. Only
+    // once the close-up is live and the stage view off, so the hand-back blends from the finish
+    // camera to the close-up instead of cutting to the stage view on the way.
+    private void EndFinishCamera() => finishCamera?.End(FinishAction == 0 ? DanceHold : 0);
 }

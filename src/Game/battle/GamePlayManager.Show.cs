@@ -416,7 +416,10 @@ public partial class GamePlayManager
         }
 
         yield return Wait.Seconds(x == 0 ? 0.55f : 1.2f);
-        boss!.CrossFade(AnimState.fallleft, timeAction);
+        // Struck from the front, she is thrown onto her back away from the player, not folded back
+        // at the player's feet.
+        boss!.Transform.RotateTo(new Vector3(0, 90, 0), 0.1f);
+        boss.CrossFade(AnimState.Fall, timeAction);
         Vibrate();
         yield return Wait.Seconds(x == 0 ? 1.5f : 2f);
         ShowCam(true);
@@ -440,7 +443,8 @@ public partial class GamePlayManager
             ShowCam(false);
         }
 
-        player!.Transform.RotateTo(new Vector3(0, 180, 0), 0.1f);
+        // Facing the seats, her fall to the side lands her away from the rival, face to the camera.
+        player!.Transform.RotateTo(Vector3.Zero, 0.1f);
         player.CrossFade(AnimState.fallleft, timeAction);
         Vibrate();
         yield return Wait.Seconds(2f);
@@ -451,13 +455,9 @@ public partial class GamePlayManager
 
         boss!.CrossFade(AnimState.idleleft, timeAction);
         boss.Transform.RotateTo(Vector3.Zero, 0.5f);
-        yield return Wait.Seconds(x == 2 ? 2f : 1f);
+        yield return Wait.Seconds(x == 2 ? 2.2f : 1f);
+        // The panel takes the view as she is carried off, so her slide across the floor is not filmed.
         player.Transform.MoveXTo(8f, 0.5f);
-        if (x == 2)
-        {
-            yield return Wait.Seconds(0.2f);
-        }
-
         popupWinLose();
     }
 

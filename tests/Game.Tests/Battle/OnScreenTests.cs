@@ -237,9 +237,15 @@ public class OnScreenTests
             .SelectMany(root => new[] { "Head", "Foot.L", "Foot.R", "Hand.L", "Hand.R" }.Select(bone => root.SceneObject.FindDeep(bone)!.Transform))
             .ToList();
         int filmed = 0;
-        for (int f = 0; f < 120; f++)
+        // Through the blow, the fall and the moment she lies there, until the view is handed back.
+        for (int f = 0; f < 360; f++)
         {
             b.Game.Frames(1);
+            if (!b.Manager.finishCamera!.Filming && filmed > 0)
+            {
+                break;
+            }
+
             if (!b.Manager.finishCamera!.Filming || b.Game.Context.Cameras.IsBlending)
             {
                 continue;
@@ -250,7 +256,9 @@ public class OnScreenTests
                 // The crown sits a head's height over the head bone.
                 var at = bone.SceneObject.Name == "Head" ? bone.Position + new Vector3(0, 0.3f * bone.LossyScale.Y, 0) : bone.Position;
                 var p = Seen(b, at);
-                Assert.True(p.Z > 0.5f && p.X >= 0 && p.X <= screen.X && p.Y >= 0 && p.Y <= screen.Y,
+                // Hair and fingers reach a little past their bones: a margin keeps them in too.
+                float margin = 0.04f * screen.X;
+                Assert.True(p.Z > 0.5f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin,
                     $"move {move}: a {bone.SceneObject.Name} is out of the picture at {p} ({f} frames in)");
             }
 
@@ -258,5 +266,42 @@ public class OnScreenTests
         }
 
         Assert.True(filmed > 60, $"move {move} was filmed for {filmed} frames");
+    }
+    [Theory]
+    [MemberData(nameof(Finishes))]
+    public void From_the_finishing_move_to_the_result_close_up_the_view_never_cuts_away_from_the_winner(int move, bool playerWins)
+    {
+        using var b = new BattleHarness();
+        b.Start();
+        if (playerWins) b.WearPerfectAtEveryGate();
+
+        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
+        if (playerWins)
+        {
+            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+        else
+        {
+            b.Game.Seconds(1.2);
+        }
+
+        b.Manager.AnimWinLose(move);
+        var winner = playerWins ? b.Player.Transform : b.Boss.Transform;
+        var screen = b.Game.Context.Screen.Size;
+        b.Game.Frames(1);
+        var last = b.Game.Context.Cameras.State.Position;
+        // Past the panel's arrival and the finish camera's hand-back to the winner's close-up.
+        for (int frame = 1; frame <= 60 * 10; frame++)
+        {
+            b.Game.Frames(1);
+            var at = b.Game.Context.Cameras.State.Position;
+            float step = Vector3.Distance(at, last);
+            Assert.True(step < 0.5f, $"move {move}: the view jumps {step:F2} m in frame {frame} (settled {b.Manager.Settled})");
+            last = at;
+            // The winner is in the picture all the way, through the hand-back too.
+            var chest = Seen(b, winner.Position + new Vector3(0, 1.1f, 0));
+            Assert.True(chest.Z > 0.5f && chest.X >= 0 && chest.X <= screen.X && chest.Y >= 0 && chest.Y <= screen.Y,
+                $"move {move}: the winner is out of the picture at {chest} in frame {frame} (settled {b.Manager.Settled})");
+        }
     }
 }

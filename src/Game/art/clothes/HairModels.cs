@@ -534,9 +534,24 @@ public static class HairModels
 
     private static void Curls(GarmentBuilder g)
     {
-        var candy = g.Item.pattern == "ombre";
-        Func<float, Color>? tint = candy ? y => ArtColor.Mix(g.Main, g.Accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
-        var cap = Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
+        // The fade comes from one place for cap and mane alike, so they meet in one colour: printed,
+        // the print spreads it over the same heights on both; plain, both take it in their colours.
+        if (g.Item.pattern == "ombre")
+        {
+            // Over the curls' own heights, crown to ends, so the fade reaches the accent at the tips.
+            g.PrintSpan(1.78f, 1.34f);
+        }
+
+        var candy = g.Item.pattern == "ombre" && !g.Textured;
+        var main = g.Main;
+        var accent = g.Accent;
+        Func<float, Color>? tint = candy ? y => ArtColor.Mix(main, accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
+        var cap = Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), fringe: 9);
+        if (tint is not null)
+        {
+            g.B.Recolor(cap, (p, c) => Retint(c, main, tint(p.Y)));
+        }
+
         Curtain(g, cap, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint, capEase: 0.03f);
         if (g.Item.pattern == "flowers")
         {
@@ -549,6 +564,15 @@ public static class HairModels
                 g.Flower(p, n, 0.026f, i % 3 == 1 ? GarmentBuilder.White : g.Accent, ArtColor.Hex("#FFE066"), i);
             }
         }
+    }
+
+    // A colour shaded from 'from' carried over to the same shade of 'to'.
+    private static MeshColor Retint(MeshColor c, Color from, Color to)
+    {
+        var f = ArtColor.ToMesh(from);
+        var t = ArtColor.ToMesh(to);
+        byte Channel(byte v, byte a, byte b) => (byte)Math.Clamp(v * (b + 1f) / (a + 1f), 0, 255);
+        return new MeshColor(Channel(c.R, f.R, t.R), Channel(c.G, f.G, t.G), Channel(c.B, f.B, t.B), c.A);
     }
 
     private static void Mohawk(GarmentBuilder g)

@@ -73,8 +73,8 @@ public static class HairModels
         var centre = C + new Vector3(0, 0.006f, -0.004f);
         // Whatever the relief does round the head, it fades out at the crown's very top, where every
         // column meets in one point; otherwise they would meet round a hole.
-        Func<float, float, float> combed = (theta, lat) =>
-            (1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90))) * HairVolume.Factor(lat, lift);
+        Func<float, float, float> shape = (theta, lat) => 1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90));
+        Func<float, float, float> combed = (theta, lat) => shape(theta, lat) * HairVolume.Factor(lat, lift);
         void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
         void Part(Action part)
         {
@@ -98,7 +98,9 @@ public static class HairModels
 
         if (fringe != 0)
         {
-            Part(() => HairFringe.Build(g.B, ease, fringe, relief, lift, fringeLocks, sweep, fringeTips));
+            // The fringe follows the cap's comb lines too, so where it rises out of the cap the two
+            // meet along a smooth line rather than one zigzagging over every ridge.
+            Part(() => HairFringe.Build(g.B, ease, fringe, shape, lift, fringeLocks, sweep, fringeTips));
         }
 
         return start;

@@ -71,7 +71,7 @@ public static class HairFringe
                 // Its top lies under the cap and rises out of it gently, so no ledge shows where it
                 // comes out, and at its short sides it stays under it; each lock is fuller down its
                 // middle towards its tip, where the locks part, and the tips turn in.
-                var off = BodyShape.Lerp(-0.006f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f))
+                var off = BodyShape.Lerp(-0.011f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f))
                     + 0.002f * crest[i] * Poses.Smooth(v, 0.4f, 0.8f) - 0.003f * Poses.Smooth(v, 0.8f, 1);
                 var k = (relief?.Invoke(theta, lat) ?? 1) * HairVolume.Factor(lat, lift);
                 grid[j, i] = At(theta, lat, ease + off, k);

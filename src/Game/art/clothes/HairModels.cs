@@ -73,8 +73,8 @@ public static class HairModels
         var centre = C + new Vector3(0, 0.006f, -0.004f);
         // Whatever the relief does round the head, it fades out at the crown's very top, where every
         // column meets in one point; otherwise they would meet round a hole.
-        Func<float, float, float> combed = (theta, lat) =>
-            (1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90))) * HairVolume.Factor(lat, lift);
+        Func<float, float, float> shape = (theta, lat) => 1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90));
+        Func<float, float, float> combed = (theta, lat) => shape(theta, lat) * HairVolume.Factor(lat, lift);
         void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
         void Part(Action part)
         {
@@ -98,7 +98,9 @@ public static class HairModels
 
         if (fringe != 0)
         {
-            Part(() => HairFringe.Build(g.B, ease, fringe, relief, lift, fringeLocks, sweep, fringeTips));
+            // The fringe follows the cap's comb lines too, so where it rises out of the cap the two
+            // meet along a smooth line rather than one zigzagging over every ridge.
+            Part(() => HairFringe.Build(g.B, ease, fringe, shape, lift, fringeLocks, sweep, fringeTips));
         }
 
         return start;
@@ -534,9 +536,24 @@ public static class HairModels
 
     private static void Curls(GarmentBuilder g)
     {
-        var candy = g.Item.pattern == "ombre";
-        Func<float, Color>? tint = candy ? y => ArtColor.Mix(g.Main, g.Accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
-        var cap = Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), colour: candy ? g.Main : null, fringe: 9);
+        // The fade comes from one place for cap and mane alike, so they meet in one colour: printed,
+        // the print spreads it over the same heights on both; plain, both take it in their colours.
+        if (g.Item.pattern == "ombre")
+        {
+            // Over the curls' own heights, crown to ends, so the fade reaches the accent at the tips.
+            g.PrintSpan(1.78f, 1.34f);
+        }
+
+        var candy = g.Item.pattern == "ombre" && !g.Textured;
+        var main = g.Main;
+        var accent = g.Accent;
+        Func<float, Color>? tint = candy ? y => ArtColor.Mix(main, accent, Poses.Smooth(1.7f - y, 0, 0.35f)) : null;
+        var cap = Cap(g, 0.03f, 16, relief: Bumps(0.04f, 6), fringe: 9);
+        if (tint is not null)
+        {
+            g.B.Recolor(cap, (p, c) => Retint(c, main, tint(p.Y)));
+        }
+
         Curtain(g, cap, 1.34f, 0.05f, waves: 0.035f, volume: 0.03f, curlIn: 0.02f, tint: tint, capEase: 0.03f);
         if (g.Item.pattern == "flowers")
         {
@@ -549,6 +566,15 @@ public static class HairModels
                 g.Flower(p, n, 0.026f, i % 3 == 1 ? GarmentBuilder.White : g.Accent, ArtColor.Hex("#FFE066"), i);
             }
         }
+    }
+
+    // A colour shaded from 'from' carried over to the same shade of 'to'.
+    private static MeshColor Retint(MeshColor c, Color from, Color to)
+    {
+        var f = ArtColor.ToMesh(from);
+        var t = ArtColor.ToMesh(to);
+        byte Channel(byte v, byte a, byte b) => (byte)Math.Clamp(v * (b + 1f) / (a + 1f), 0, 255);
+        return new MeshColor(Channel(c.R, f.R, t.R), Channel(c.G, f.G, t.G), Channel(c.B, f.B, t.B), c.A);
     }
 
     private static void Mohawk(GarmentBuilder g)

@@ -18,6 +18,10 @@ public sealed class StartupFrameBudget
 
     public double FrameMs { get; set; } = DefaultFrameMs;
 
+    // What the pieces' start stamps are read against. A test gives its own, so that a pause of a
+    // busy machine between a piece's end and this reading does not count as the piece's work.
+    public Func<long> Timestamp { get; init; } = Stopwatch.GetTimestamp;
+
     public bool MayStart(long frame) => frame != _frame || _spentMs < FrameMs;
 
     public void Spent(long frame, long startedTimestamp)
@@ -28,6 +32,6 @@ public sealed class StartupFrameBudget
             _spentMs = 0;
         }
 
-        _spentMs += Stopwatch.GetElapsedTime(startedTimestamp).TotalMilliseconds;
+        _spentMs += Stopwatch.GetElapsedTime(startedTimestamp, Timestamp()).TotalMilliseconds;
     }
 }

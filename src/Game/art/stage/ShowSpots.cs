@@ -74,17 +74,7 @@ public static class ShowSpots
         float[] up = [0f, 1.1f, 2.6f];
         float[] fade = [0.22f, 0.12f, 0f];
         const float behind = -0.8f;
-        var first = b.VertexCount;
-        foreach (var (y, k) in up.Zip(fade))
-            for (var j = 0; j < across.Length; j++)
-                b.Vertex(new Vector3(across[j], y, behind), Vector3.UnitZ, new Vector2(j / 4f, y / 2.6f), c.WithAlpha(k * share[j]));
-        for (var r = 0; r < up.Length - 1; r++)
-            for (var j = 0; j < across.Length - 1; j++)
-            {
-                var i0 = first + r * across.Length + j;
-                var i1 = i0 + across.Length;
-                b.OrientedQuad(i0, i0 + 1, i1 + 1, i1);
-            }
+        b.Sheet(up.Length, across.Length, Vector3.UnitZ, (r, j) => (new Vector3(across[j], up[r], behind), c.WithAlpha(fade[r] * share[j])));
     }
 
     // The score plate's board round its centre, in metres: tall enough for the name on its band and

@@ -156,24 +156,11 @@ public static class SpotlightRig
         const int rows = 3;
         float[] across = [0f, 0.45f, 1f];
         float[] share = [1f, 0.35f, 0f];
-        var first = b.VertexCount;
-        for (var k = 0; k <= rows; k++)
+        b.Sheet(rows + 1, across.Length, normal, (k, j) =>
         {
             var v = k / (float)rows;
             var radius = r0 + (r1 - r0) * v;
-            for (var j = 0; j < across.Length; j++)
-            {
-                var at = outward * (radius * across[j]) + new Vector3(0, -length * v, 0);
-                b.Vertex(at, normal, new Vector2(across[j], v), c.WithAlpha(alpha * share[j] * (1 - v)));
-            }
-        }
-
-        for (var k = 0; k < rows; k++)
-            for (var j = 0; j < across.Length - 1; j++)
-            {
-                var i0 = first + k * across.Length + j;
-                var i1 = i0 + across.Length;
-                b.OrientedQuad(i0, i0 + 1, i1 + 1, i1);
-            }
+            return (outward * (radius * across[j]) + new Vector3(0, -length * v, 0), c.WithAlpha(alpha * share[j] * (1 - v)));
+        });
     }
 }

@@ -58,6 +58,27 @@ public static class StageShapes
         b.OrientedQuad(a, d, e, f);
     }
 
+    // A flat sheet of rows × columns vertices facing normal, each placed and coloured by vertex(row,
+    // column); what soft light is made of, its alpha falling off towards the sheet's edges.
+    public static void Sheet(this MeshBuilder b, int rows, int columns, Vector3 normal, Func<int, int, (Vector3 At, MeshColor Color)> vertex)
+    {
+        var first = b.VertexCount;
+        for (var k = 0; k < rows; k++)
+            for (var j = 0; j < columns; j++)
+            {
+                var (at, color) = vertex(k, j);
+                b.Vertex(at, normal, new Vector2(j / (float)Math.Max(1, columns - 1), k / (float)Math.Max(1, rows - 1)), color);
+            }
+
+        for (var k = 0; k < rows - 1; k++)
+            for (var j = 0; j < columns - 1; j++)
+            {
+                var i0 = first + k * columns + j;
+                var i1 = i0 + columns;
+                b.OrientedQuad(i0, i0 + 1, i1 + 1, i1);
+            }
+    }
+
     // An upright rectangle centred on center, facing +z (facing -1 turns it to -z), colours bottom to top.
     public static void Panel(this MeshBuilder b, Vector3 center, float width, float height, float facing = 1, MeshColor? bottom = null, MeshColor? top = null)
     {

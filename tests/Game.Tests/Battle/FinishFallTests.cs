@@ -7,17 +7,7 @@ namespace RunwayRivals.Game.Tests.Battle;
 // side, clear of the winner's feet, never folded back under the one who struck her.
 public class FinishFallTests
 {
-    public static TheoryData<int, bool> Blows()
-    {
-        var data = new TheoryData<int, bool>();
-        for (int move = 1; move <= 4; move++)
-        {
-            data.Add(move, true);
-            data.Add(move, false);
-        }
-
-        return data;
-    }
+    public static TheoryData<int, bool> Blows() => FinishCases.From(1);
 
     [Theory]
     [MemberData(nameof(Blows))]

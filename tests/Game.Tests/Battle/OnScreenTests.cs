@@ -198,17 +198,7 @@ public class OnScreenTests
     private static float HalfWidthOnScreen(CameraState camera, Vector2 screen, float depth, float width) =>
         width * screen.Y / (2 * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)) / 2;
 
-    public static TheoryData<int, bool> Finishes()
-    {
-        var data = new TheoryData<int, bool>();
-        for (int move = 0; move <= 4; move++)
-        {
-            data.Add(move, true);
-            data.Add(move, false);
-        }
-
-        return data;
-    }
+    public static TheoryData<int, bool> Finishes() => FinishCases.From(0);
 
     [Theory]
     [MemberData(nameof(Finishes))]

@@ -80,6 +80,8 @@ public static class CharacterFactory
         CharacterAnimations.Setup(animator, role);
         animator.BindBones(armature.Transform);
         root.AddComponent(new AnimationEvents { Animator = animator });
+        // Far down the runway or up the ladder she is drawn in her parts' coarse versions.
+        root.AddComponent(new FigureDetail());
 
         var rig = new CharacterRig
         {

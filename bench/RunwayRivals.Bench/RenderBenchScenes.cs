@@ -17,7 +17,7 @@ internal static class RenderBenchScenes
     // the stage's live sparkles on, seen by the runway camera from behind the player.
     // As modelled, the same battle is built as a game without the renderer's preparations would draw
     // it: the stage keeps every face that no camera sees and its repeated vertices, and every crowd
-    // block and judge shows its finest version however small it stands on the screen. It is what
+    // block, judge and character shows its finest version however small it stands on the screen. It is what
     // the plain painter is held against, besides the game's own scene.
     public static EngineContext Battle(bool asModelled = false)
     {
@@ -27,7 +27,6 @@ internal static class RenderBenchScenes
             var items = DataUserIngame.Content.ItemTable;
             var outfits = new OutfitModelFactory(world, items);
             var stage = StageFactory.Build(world, floor: 2, backdrop: 1, sky: 0, trimFaces: !asModelled);
-            if (asModelled) HoldFinest(stage.SceneObject);
             stage.gbParticleLive.SetActive(true);
             stage.gbParticleLike.SetActive(true);
             var effects = scene.Create("Effects", world);
@@ -47,6 +46,8 @@ internal static class RenderBenchScenes
                 }
             }
 
+            if (asModelled) HoldFinest(world);
+            else MakeCoarse(world);
             var at = player.Transform.Position;
             Camera(scene, at + stage.runwayFollowOffset, at + stage.runwayLookOffset, stage.fieldOfView);
         });
@@ -114,6 +115,7 @@ internal static class RenderBenchScenes
                 SpeedMin = 1, SpeedMax = 1.5f, Volume = ParticleVolume.Box, VolumeSize = new Vector3(6, 0.5f, 10), Shape = ParticleShape.Confetti,
                 Blend = ParticleBlend.Alpha, SizeMin = 0.12f, SizeMax = 0.18f, StartColors = EffectKit.Party,
             });
+            MakeCoarse(world);
             Camera(scene, new Vector3(0, 3.2f, -4.5f), new Vector3(0, 1.0f, 6), 60);
         });
         for (int i = 0; i < 120; i++) context.RunOneFrame(1 / 60f);
@@ -152,6 +154,19 @@ internal static class RenderBenchScenes
         var levels = new List<DetailLevels>();
         root.GetComponentsInChildren(levels, includeInactive: true);
         foreach (var l in levels) l.Height = 1e9f;
+        var figures = new List<FigureDetail>();
+        root.GetComponentsInChildren(figures, includeInactive: true);
+        foreach (var f in figures) f.HoldFine = true;
+    }
+
+    // The coarse versions of the characters' parts, made now as the game makes them on its worker
+    // long before a walk, so the timed frames draw what the game's frames draw.
+    private static void MakeCoarse(SceneObject root)
+    {
+        var parts = new List<SkinnedMeshRenderer>();
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var p in parts)
+            if (p.Mesh != null) CoarseMeshes.Make(p.Mesh);
     }
 
     private static CharacterRig Dressed(SceneObject parent, CharacterLook look, OutfitModelFactory outfits, int seed, Vector3 at)

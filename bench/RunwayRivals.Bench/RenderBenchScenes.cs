@@ -19,7 +19,9 @@ internal static class RenderBenchScenes
     // it: the stage keeps every face that no camera sees and its repeated vertices, and every crowd
     // block, judge and character shows its finest version however small it stands on the screen. It is what
     // the plain painter is held against, besides the game's own scene.
-    public static EngineContext Battle(bool asModelled = false)
+    // With fine figures, the game's scene but for its two characters drawn fine at any size, as
+    // they were before they had coarse versions.
+    public static EngineContext Battle(bool asModelled = false, bool fineFigures = false)
     {
         var context = Open(scene =>
         {
@@ -47,6 +49,7 @@ internal static class RenderBenchScenes
             }
 
             if (asModelled) HoldFinest(world);
+            else if (fineFigures) HoldFine(world);
             else MakeCoarse(world);
             var at = player.Transform.Position;
             Camera(scene, at + stage.runwayFollowOffset, at + stage.runwayLookOffset, stage.fieldOfView);
@@ -154,6 +157,11 @@ internal static class RenderBenchScenes
         var levels = new List<DetailLevels>();
         root.GetComponentsInChildren(levels, includeInactive: true);
         foreach (var l in levels) l.Height = 1e9f;
+        HoldFine(root);
+    }
+
+    private static void HoldFine(SceneObject root)
+    {
         var figures = new List<FigureDetail>();
         root.GetComponentsInChildren(figures, includeInactive: true);
         foreach (var f in figures) f.HoldFine = true;

@@ -6,13 +6,11 @@ namespace RunwayRivals.Bench;
 
 // What the coarse versions of the benchmark's two dressed characters keep: for each part, its
 // triangles fine and coarse and how long its coarse version took to make. Needs no window:
-//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --coarse-parts [tolerance_mm] [keep_share]
+//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --coarse-parts
 internal static class RenderCoarseParts
 {
-    public static void Run(string[] args)
+    public static void Run()
     {
-        float tolerance = args.Length > 0 && float.TryParse(args[0], CultureInfo.InvariantCulture, out float t) ? t / 1000 : 0.003f;
-        float share = args.Length > 1 && float.TryParse(args[1], CultureInfo.InvariantCulture, out float s) ? s : 0;
         var context = RenderBenchScenes.Battle();
         long fine = 0, coarse = 0;
         double ms = 0;
@@ -20,7 +18,7 @@ internal static class RenderCoarseParts
         {
             if (r is not SkinnedMeshRenderer { Mesh: { } mesh } || !r.IsActiveAndEnabled) continue;
             var watch = Stopwatch.StartNew();
-            var c = MeshSimplifier.Simplify(mesh, tolerance, share);
+            var c = CoarseMeshes.Simplify(mesh);
             double took = watch.Elapsed.TotalMilliseconds;
             ms += took;
             fine += mesh.TriangleCount;

@@ -17,7 +17,14 @@ public static class CoarseMeshes
     /// </summary>
     public const float Tolerance = 0.012f;
 
+    /// <summary>
+    /// How far a coarse part may stray towards the layer next to it (<see cref="WornLayer"/>): a
+    /// third of a pixel at that size, less than the room the clothes leave over the body.
+    /// </summary>
+    public const float LayerSlack = 0.002f;
+
     private static readonly ConditionalWeakTable<Mesh, Entry> Made = new();
+    private static readonly ConditionalWeakTable<Mesh, object> Layers = new();
     private static readonly object Gate = new();
     private static Task _queue = Task.CompletedTask;
 
@@ -46,6 +53,18 @@ public static class CoarseMeshes
         return entry.Coarse!;
     }
 
+    /// <summary>Says where a part lies among the others before its version is made; a part not told is <see cref="WornLayer.Outer"/>.</summary>
+    public static void SetLayer(Mesh mesh, WornLayer layer) => Layers.AddOrUpdate(mesh, layer);
+
+    /// <summary>The coarse version as it is made, on this thread, without keeping it.</summary>
+    public static Mesh Simplify(Mesh mesh)
+    {
+        var layer = Layers.TryGetValue(mesh, out var told) ? (WornLayer)told : WornLayer.Outer;
+        float inward = layer == WornLayer.Inner ? float.PositiveInfinity : LayerSlack;
+        float outward = layer == WornLayer.Outer ? float.PositiveInfinity : LayerSlack;
+        return MeshSimplifier.Simplify(mesh, Tolerance, 0, inward, outward);
+    }
+
     /// <summary>Why making a version failed (it then draws fine), or null; for a log line.</summary>
     public static string? Failure(Mesh mesh) => Made.TryGetValue(mesh, out var entry) ? entry.Failure : null;
 
@@ -61,7 +80,7 @@ public static class CoarseMeshes
         {
             try
             {
-                _coarse = MeshSimplifier.Simplify(mesh, Tolerance);
+                _coarse = Simplify(mesh);
             }
             catch (Exception e)
             {

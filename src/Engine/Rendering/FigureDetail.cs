@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RunwayRivals.Engine.Scenes;
 
@@ -54,9 +55,11 @@ public sealed class FigureDetail : Component
         var box = new Bounds(new Vector3(-0.35f, 0, -0.35f), new Vector3(0.35f, Height, 0.35f)).Transformed(world);
         float height = Height * new Vector3(world.M21, world.M22, world.M23).Length();
         if (_limits.Length != 2 || _limits[0] != FineMinPixels) _limits = [FineMinPixels, 0];
-        int next = DetailLevels.Choose(_level, DetailLevels.Pixels(Context.Cameras.State, box, height, pixelsHigh), _limits, Hysteresis);
+        float pixels = DetailLevels.Pixels(Context.Cameras.State, box, height, pixelsHigh);
+        int next = DetailLevels.Choose(_level, pixels, _limits, Hysteresis);
         bool changed = next != _level;
         _level = next;
+        if (changed) Context.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"figure {SceneObject.Name} {(Coarse ? "coarse" : "fine")} at {pixels:0} px"));
         if (changed || _waiting || _partsVersion != Context.Renderers.Version) Apply();
     }
 

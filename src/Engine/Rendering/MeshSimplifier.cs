@@ -25,7 +25,16 @@ public static class MeshSimplifier
     /// <paramref name="keepShare"/> of the mesh's. The mesh itself comes back when nothing can be
     /// folded, or when it is too small or its index list broken.
     /// </summary>
-    public static Mesh Simplify(Mesh mesh, float tolerance, float keepShare = 0)
+    public static Mesh Simplify(Mesh mesh, float tolerance, float keepShare = 0) =>
+        Simplify(mesh, tolerance, keepShare, float.PositiveInfinity, float.PositiveInfinity);
+
+    /// <summary>
+    /// As <see cref="Simplify(Mesh, float, float)"/>, and no point of the fine surface ends up more
+    /// than <paramref name="maxInward"/> outside the coarse one (the surface sinks in: clothes let
+    /// the body under them through) nor <paramref name="maxOutward"/> inside it (it swells: a body
+    /// comes through the clothes over it). Outward is the side the triangles face.
+    /// </summary>
+    public static Mesh Simplify(Mesh mesh, float tolerance, float keepShare, float maxInward, float maxOutward)
     {
         int n = mesh.VertexCount;
         var indices = mesh.Indices;
@@ -33,7 +42,7 @@ public static class MeshSimplifier
         foreach (int v in indices)
             if ((uint)v >= (uint)n) return mesh;
 
-        var folding = new Folding(mesh);
+        var folding = new Folding(mesh, maxInward, maxOutward);
         int target = (int)MathF.Ceiling(mesh.TriangleCount * Math.Clamp(keepShare, 0, 1));
         if (!folding.Run(target, (double)tolerance * tolerance)) return mesh;
         return folding.Result();
@@ -54,11 +63,20 @@ public static class MeshSimplifier
         private readonly List<int> _ring = new();
         private readonly List<int> _scratchRing = new();
         private readonly List<int> _touched = new();
+        private readonly float _maxInward, _maxOutward;
+        private readonly bool _sided;
+        // The fine vertices each kept vertex stands for, checked against its sides before a fold.
+        private readonly List<int>?[] _absorbed;
+        private readonly HashSet<long> _refused = new();
         private int _alive;
 
-        public Folding(Mesh mesh)
+        public Folding(Mesh mesh, float maxInward, float maxOutward)
         {
             _mesh = mesh;
+            _maxInward = float.IsNaN(maxInward) ? 0 : maxInward;
+            _maxOutward = float.IsNaN(maxOutward) ? 0 : maxOutward;
+            _sided = !float.IsPositiveInfinity(_maxInward) || !float.IsPositiveInfinity(_maxOutward);
+            _absorbed = new List<int>?[mesh.VertexCount];
             _positions = mesh.Positions;
             _triangles = (int[])mesh.Indices.Clone();
             int n = mesh.VertexCount, t = _triangles.Length / 3;
@@ -127,6 +145,13 @@ public static class MeshSimplifier
                     _queue.Enqueue((u, ++_stamp[u]), now);
                     continue;
                 }
+                // Everything u stands for must stay within the sides' limits, not u alone.
+                if (_sided && !WithinSides(u, v, everything: true))
+                {
+                    _refused.Add(Pair(u, v));
+                    Offer(u);
+                    continue;
+                }
                 Fold(u, v);
                 any = true;
             }
@@ -150,7 +175,7 @@ public static class MeshSimplifier
             foreach (int v in _ring)
             {
                 double cost = Cost(u, v);
-                if (cost >= best || !CanFold(u, v)) continue;
+                if (cost >= best || !CanFold(u, v) || (_sided && (_refused.Contains(Pair(u, v)) || !WithinSides(u, v, everything: false)))) continue;
                 best = cost;
                 chosen = v;
             }
@@ -266,6 +291,69 @@ public static class MeshSimplifier
             return true;
         }
 
+        private static long Pair(int u, int v) => ((long)u << 32) | (uint)v;
+
+        // Whether u (and with everything, the fine vertices it stands for) stays within the limits
+        // of the sides when u's triangles take v in its place: each point against the nearest of them.
+        private bool WithinSides(int u, int v, bool everything)
+        {
+            if (!WithinSides(_positions[u], u, v)) return false;
+            if (!everything || _absorbed[u] is not { } absorbed) return true;
+            foreach (int w in absorbed)
+                if (!WithinSides(_positions[w], u, v)) return false;
+            return true;
+        }
+
+        private bool WithinSides(Vector3 p, int u, int v)
+        {
+            var pv = _positions[v];
+            float nearest = float.MaxValue, side = 0;
+            foreach (int t in _around[u])
+            {
+                if (Holds(t, v)) continue;
+                int a = _triangles[3 * t], b = _triangles[3 * t + 1], c = _triangles[3 * t + 2];
+                var pa = a == u ? pv : _positions[a];
+                var pb = b == u ? pv : _positions[b];
+                var pc = c == u ? pv : _positions[c];
+                var closest = ClosestOnTriangle(p, pa, pb, pc);
+                float distance = Vector3.DistanceSquared(p, closest);
+                if (distance >= nearest) continue;
+                nearest = distance;
+                var normal = Vector3.Cross(pb - pa, pc - pa);
+                float length = normal.Length();
+                side = length > 1e-20f ? Vector3.Dot(p - closest, normal) / length : 0;
+            }
+            if (nearest == float.MaxValue) return true;
+            // Above the new surface: it sank in under p; below it: it swelled out over p.
+            return side <= _maxInward && -side <= _maxOutward;
+        }
+
+        // The point of triangle abc nearest p.
+        private static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+        {
+            var ab = b - a;
+            var ac = c - a;
+            var ap = p - a;
+            float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
+            if (d1 <= 0 && d2 <= 0) return a;
+            var bp = p - b;
+            float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
+            if (d3 >= 0 && d4 <= d3) return b;
+            float vc = d1 * d4 - d3 * d2;
+            if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
+            var cp = p - c;
+            float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
+            if (d6 >= 0 && d5 <= d6) return c;
+            float vb = d5 * d2 - d1 * d6;
+            if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
+            float va = d3 * d6 - d5 * d4;
+            if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+            float denominator = va + vb + vc;
+            if (!(MathF.Abs(denominator) > 1e-30f)) return a;
+            float bv = vb / denominator, cw = vc / denominator;
+            return a + ab * bv + ac * cw;
+        }
+
         private bool Holds(int t, int v) => _triangles[3 * t] == v || _triangles[3 * t + 1] == v || _triangles[3 * t + 2] == v;
 
         private void Fold(int u, int v)
@@ -289,6 +377,13 @@ public static class MeshSimplifier
             }
             _around[u].Clear();
             _gone[u] = true;
+            if (_sided)
+            {
+                var into = _absorbed[v] ??= new List<int>();
+                into.Add(u);
+                if (_absorbed[u] is { } absorbed) into.AddRange(absorbed);
+                _absorbed[u] = null;
+            }
             _quadrics[v] += _quadrics[u];
             // Every vertex round v now has another neighbourhood, and so other prices.
             Ring(v, _touched);

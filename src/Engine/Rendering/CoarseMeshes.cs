@@ -18,10 +18,19 @@ public static class CoarseMeshes
     public const float Tolerance = 0.012f;
 
     /// <summary>
-    /// How far a coarse part may stray towards the layer next to it (<see cref="WornLayer"/>): a
-    /// third of a pixel at that size, less than the room the clothes leave over the body.
+    /// How far a coarse part may stray towards the layer next to it (<see cref="WornLayer"/>), and
+    /// how far it is then moved away from that layer, so it ends up nowhere nearer it than the fine
+    /// part: clothes may sink by up to two thirds of a pixel at that size and are then worn as much
+    /// wider, the skin may swell by a fifth of one and is then drawn as much slimmer. What lies
+    /// between two layers strays by a tenth of a millimetre either way.
     /// </summary>
-    public const float LayerSlack = 0.002f;
+    public const float OuterSlack = 0.004f;
+
+    /// <inheritdoc cref="OuterSlack"/>
+    public const float InnerSlack = 0.001f;
+
+    /// <inheritdoc cref="OuterSlack"/>
+    public const float BetweenSlack = 0.0001f;
 
     private static readonly ConditionalWeakTable<Mesh, Entry> Made = new();
     private static readonly ConditionalWeakTable<Mesh, object> Layers = new();
@@ -60,9 +69,12 @@ public static class CoarseMeshes
     public static Mesh Simplify(Mesh mesh)
     {
         var layer = Layers.TryGetValue(mesh, out var told) ? (WornLayer)told : WornLayer.Outer;
-        float inward = layer == WornLayer.Inner ? float.PositiveInfinity : LayerSlack;
-        float outward = layer == WornLayer.Outer ? float.PositiveInfinity : LayerSlack;
-        return MeshSimplifier.Simplify(mesh, Tolerance, 0, inward, outward);
+        return layer switch
+        {
+            WornLayer.Inner => MeshSimplifier.Simplify(mesh, Tolerance, 0, float.PositiveInfinity, InnerSlack, -InnerSlack),
+            WornLayer.Between => MeshSimplifier.Simplify(mesh, Tolerance, 0, BetweenSlack, BetweenSlack),
+            _ => MeshSimplifier.Simplify(mesh, Tolerance, 0, OuterSlack, float.PositiveInfinity, OuterSlack),
+        };
     }
 
     /// <summary>Why making a version failed (it then draws fine), or null; for a log line.</summary>

@@ -19,6 +19,9 @@ public static class MeshSimplifier
     // A fold may turn no triangle by more than about 70 degrees (nor over).
     private const float MinNormalTurn = 0.35f;
 
+    // The most two vertices' bone weights may differ (half their summed difference) for a fold.
+    private const float MaxSkinDifference = 0.02f;
+
     /// <summary>
     /// A coarser copy of <paramref name="mesh"/>: folds go on while the cheapest costs at most
     /// <paramref name="tolerance"/> (a distance, world units) and the triangles left are more than
@@ -32,9 +35,11 @@ public static class MeshSimplifier
     /// As <see cref="Simplify(Mesh, float, float)"/>, and no point of the fine surface ends up more
     /// than <paramref name="maxInward"/> outside the coarse one (the surface sinks in: clothes let
     /// the body under them through) nor <paramref name="maxOutward"/> inside it (it swells: a body
-    /// comes through the clothes over it). Outward is the side the triangles face.
+    /// comes through the clothes over it). Outward is the side the triangles face. The kept vertices
+    /// are then moved <paramref name="push"/> outward (inward when negative) along the mean normal of
+    /// their place, so a surface allowed to sink by as much ends up nowhere inside the fine one.
     /// </summary>
-    public static Mesh Simplify(Mesh mesh, float tolerance, float keepShare, float maxInward, float maxOutward)
+    public static Mesh Simplify(Mesh mesh, float tolerance, float keepShare, float maxInward, float maxOutward, float push = 0)
     {
         int n = mesh.VertexCount;
         var indices = mesh.Indices;
@@ -45,7 +50,7 @@ public static class MeshSimplifier
         var folding = new Folding(mesh, maxInward, maxOutward);
         int target = (int)MathF.Ceiling(mesh.TriangleCount * Math.Clamp(keepShare, 0, 1));
         if (!folding.Run(target, (double)tolerance * tolerance)) return mesh;
-        return folding.Result();
+        return folding.Result(float.IsFinite(push) ? push : 0);
     }
 
     private sealed class Folding
@@ -68,6 +73,8 @@ public static class MeshSimplifier
         // The fine vertices each kept vertex stands for, checked against its sides before a fold.
         private readonly List<int>?[] _absorbed;
         private readonly HashSet<long> _refused = new();
+        // The neighbours along an open border, for vertices on one.
+        private readonly List<int>?[] _border;
         private int _alive;
 
         public Folding(Mesh mesh, float maxInward, float maxOutward)
@@ -111,8 +118,31 @@ public static class MeshSimplifier
                 _quadrics[b] += q;
                 _quadrics[c] += q;
             }
-            foreach (var ((a, b), count) in edges)
-                if (count != 2) _locked[a] = _locked[b] = true;
+            // In the triangles' order, not the table's, so the same mesh always folds the same way.
+            _border = new List<int>?[n];
+            for (int i = 0; i < t; i++)
+                for (int k = 0; k < 3; k++)
+                {
+                    int a = _triangles[3 * i + k], b = _triangles[3 * i + (k + 1) % 3];
+                    if (a == b || !edges.TryGetValue(a < b ? (a, b) : (b, a), out int count)) continue;
+                    if (count > 2) _locked[a] = _locked[b] = true;
+                    if (count != 1) continue;
+                    (_border[a] ??= new List<int>(2)).Add(b);
+                    (_border[b] ??= new List<int>(2)).Add(a);
+                }
+            // A vertex on an open border may only slide along it, and only where the border runs
+            // through it once: where borders meet or cross it stays.
+            for (int v = 0; v < n; v++)
+                if (_border[v] is { Count: not 2 }) _locked[v] = true;
+            // Where the bones change, clothes bent at a joint sink into the skin they hold close to
+            // unless the line of the joint keeps every vertex (a surface free to sink may fold there).
+            if (mesh.IsSkinned && !float.IsPositiveInfinity(_maxInward))
+                for (int i = 0; i < t; i++)
+                {
+                    int a = _triangles[3 * i], b = _triangles[3 * i + 1], c = _triangles[3 * i + 2];
+                    if (SkinDifference(a, b) > MaxSkinDifference || SkinDifference(b, c) > MaxSkinDifference || SkinDifference(a, c) > MaxSkinDifference)
+                        _locked[a] = _locked[b] = _locked[c] = true;
+                }
             var firstAt = new Dictionary<Vector3, int>(n);
             for (int v = 0; v < n; v++)
             {
@@ -172,9 +202,13 @@ public static class MeshSimplifier
             best = double.MaxValue;
             int chosen = -1;
             Ring(u, _ring);
+            var along = _border[u];
             foreach (int v in _ring)
             {
+                if (along != null && !along.Contains(v)) continue;
                 double cost = Cost(u, v);
+                // Along a border, also how far the border's line moves where u was.
+                if (along != null) cost += 2 * LineDistanceSquared(_positions[u], _positions[v], _positions[along[0] == v ? along[1] : along[0]]);
                 if (cost >= best || !CanFold(u, v) || (_sided && (_refused.Contains(Pair(u, v)) || !WithinSides(u, v, everything: false)))) continue;
                 best = cost;
                 chosen = v;
@@ -259,8 +293,20 @@ public static class MeshSimplifier
             return sum;
         }
 
+        private static float LineDistanceSquared(Vector3 p, Vector3 a, Vector3 b)
+        {
+            var ab = b - a;
+            float t = ab.LengthSquared() > 1e-20f ? Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+            return Vector3.DistanceSquared(p, a + ab * t);
+        }
+
         private bool CanFold(int u, int v)
         {
+            // A border vertex slid onto a neighbour that already borders the one beyond would close the border up.
+            if (_border[u] is { } along && _border[v] is { } beyond && beyond.Contains(along[0] == v ? along[1] : along[0])) return false;
+            // Across a joint's weights a fold bends otherwise than the skin round it, and under a
+            // pose that shows as a body through its clothes, even where the bind pose looked right.
+            if (_mesh.IsSkinned && SkinDifference(u, v) > MaxSkinDifference) return false;
             // Vertices next to both u and v beyond the triangles on the edge would pinch the surface.
             int shared = 0, onEdge = 0;
             foreach (int t in _around[u])
@@ -297,32 +343,44 @@ public static class MeshSimplifier
         // of the sides when u's triangles take v in its place: each point against the nearest of them.
         private bool WithinSides(int u, int v, bool everything)
         {
-            if (!WithinSides(_positions[u], u, v)) return false;
-            if (!everything || _absorbed[u] is not { } absorbed) return true;
-            foreach (int w in absorbed)
-                if (!WithinSides(_positions[w], u, v)) return false;
+            if (!WithinSides(_positions[u], u, v, -1)) return false;
+            if (!everything) return true;
+            if (_absorbed[u] is { } absorbed)
+                foreach (int w in absorbed)
+                    if (!WithinSides(_positions[w], u, v, -1)) return false;
+            // The fine vertices the neighbours stand for may lie over u's triangles too: each against
+            // the nearest of u's new triangles and its owner's others.
+            Ring(u, _scratchRing);
+            foreach (int owner in _scratchRing)
+                if (_absorbed[owner] is { } theirs)
+                    foreach (int w in theirs)
+                        if (!WithinSides(_positions[w], u, v, owner)) return false;
             return true;
         }
 
-        private bool WithinSides(Vector3 p, int u, int v)
+        private bool WithinSides(Vector3 p, int u, int v, int owner)
         {
             var pv = _positions[v];
             float nearest = float.MaxValue, side = 0;
-            foreach (int t in _around[u])
+            void Against(Vector3 pa, Vector3 pb, Vector3 pc)
             {
-                if (Holds(t, v)) continue;
-                int a = _triangles[3 * t], b = _triangles[3 * t + 1], c = _triangles[3 * t + 2];
-                var pa = a == u ? pv : _positions[a];
-                var pb = b == u ? pv : _positions[b];
-                var pc = c == u ? pv : _positions[c];
                 var closest = ClosestOnTriangle(p, pa, pb, pc);
                 float distance = Vector3.DistanceSquared(p, closest);
-                if (distance >= nearest) continue;
+                if (distance >= nearest) return;
                 nearest = distance;
                 var normal = Vector3.Cross(pb - pa, pc - pa);
                 float length = normal.Length();
                 side = length > 1e-20f ? Vector3.Dot(p - closest, normal) / length : 0;
             }
+            foreach (int t in _around[u])
+            {
+                if (Holds(t, v)) continue;
+                int a = _triangles[3 * t], b = _triangles[3 * t + 1], c = _triangles[3 * t + 2];
+                Against(a == u ? pv : _positions[a], b == u ? pv : _positions[b], c == u ? pv : _positions[c]);
+            }
+            if (owner >= 0)
+                foreach (int t in _around[owner])
+                    if (!Holds(t, u)) Against(_positions[_triangles[3 * t]], _positions[_triangles[3 * t + 1]], _positions[_triangles[3 * t + 2]]);
             if (nearest == float.MaxValue) return true;
             // Above the new surface: it sank in under p; below it: it swelled out over p.
             return side <= _maxInward && -side <= _maxOutward;
@@ -377,6 +435,13 @@ public static class MeshSimplifier
             }
             _around[u].Clear();
             _gone[u] = true;
+            if (_border[u] is { } along)
+            {
+                int w = along[0] == v ? along[1] : along[0];
+                Replace(_border[v], u, w);
+                Replace(_border[w], u, v);
+                _border[u] = null;
+            }
             if (_sided)
             {
                 var into = _absorbed[v] ??= new List<int>();
@@ -391,8 +456,14 @@ public static class MeshSimplifier
             foreach (int w in _touched) Offer(w);
         }
 
+        private static void Replace(List<int>? list, int from, int to)
+        {
+            int i = list?.IndexOf(from) ?? -1;
+            if (i >= 0) list![i] = to;
+        }
+
         /// <summary>The triangles left, with only the vertices they use and every per-vertex value they carry.</summary>
-        public Mesh Result()
+        public Mesh Result(float push)
         {
             int n = _positions.Length;
             var map = new int[n];
@@ -416,7 +487,7 @@ public static class MeshSimplifier
             var m = _mesh;
             var coarse = new Mesh(m.Name + "/coarse")
             {
-                Positions = Pick(m.Positions, used, n),
+                Positions = Pushed(Pick(m.Positions, used, n), used, push),
                 Normals = Pick(m.Normals, used, n),
                 Colors = Pick(m.Colors, used, n),
                 Uvs = Pick(m.Uvs, used, n),
@@ -432,6 +503,24 @@ public static class MeshSimplifier
                     shape.NormalDeltas is { } normals ? PickOrZero(normals, used) : null));
             coarse.MarkChanged();
             return coarse;
+        }
+
+        // The vertices of one place (a seam's two sides) move together, along their summed normals,
+        // so no seam opens.
+        private Vector3[] Pushed(Vector3[] positions, List<int> used, float push)
+        {
+            var normals = _mesh.Normals;
+            if (push == 0 || normals.Length < _positions.Length) return positions;
+            var summed = new Dictionary<Vector3, Vector3>();
+            for (int v = 0; v < _positions.Length; v++)
+                summed[_positions[v]] = summed.GetValueOrDefault(_positions[v]) + normals[v];
+            for (int i = 0; i < positions.Length; i++)
+            {
+                var normal = summed[_positions[used[i]]];
+                float length = normal.Length();
+                if (length > 1e-12f) positions[i] += normal * (push / length);
+            }
+            return positions;
         }
 
         // A value array shorter than the vertices (none given) stays as the source had it.

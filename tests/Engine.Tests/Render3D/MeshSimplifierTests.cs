@@ -58,19 +58,30 @@ public class MeshSimplifierTests
     // Each vertex of the coarse mesh is one of the fine mesh's, found by its place.
     private static int SourceOf(Mesh fine, Vector3 at) => Array.FindIndex(fine.Positions, p => p == at);
 
-    private static bool OnRim(Vector3 p, int size) => p.X == 0 || p.Y == 0 || p.X == size - 1 || p.Y == size - 1;
+    private static float Area(Mesh mesh)
+    {
+        float sum = 0;
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+            sum += Vector3.Cross(b - a, c - a).Length() / 2;
+        }
+        return sum;
+    }
 
     [Fact]
-    public void A_flat_sheet_folds_down_to_its_rim_and_every_vertex_kept_carries_all_it_had()
+    public void A_flat_sheet_folds_down_to_its_outline_and_every_vertex_kept_carries_all_it_had()
     {
         // Loose enough to fold across the colours' small steps, not across the half-bone step in the middle.
         var fine = Sheet(8);
         var coarse = MeshSimplifier.Simplify(fine, 1f);
 
-        // 28 rim vertices need 26 triangles; a vertex or two inside may stay where a fold would fold a triangle over.
-        Assert.InRange(coarse.TriangleCount, 26, 40);
-        for (int v = 0; v < fine.VertexCount; v++)
-            if (OnRim(fine.Positions[v], 8)) Assert.Contains(fine.Positions[v], coarse.Positions);
+        // The rim slides along itself but keeps its corners, so the sheet covers what it covered;
+        // the middle column, half on each bone, keeps a vertex or two.
+        Assert.InRange(coarse.TriangleCount, 2, 12);
+        foreach (var corner in new Vector3[] { new(0, 0, 0), new(7, 0, 0), new(0, 7, 0), new(7, 7, 0) }) Assert.Contains(corner, coarse.Positions);
+        Assert.All(coarse.Positions, p => Assert.True(p.X == 0 || p.X == 7 || p.Y == 0 || p.Y == 7 || p.X == 4, $"{p}"));
+        Assert.Equal(49f, Area(coarse), 3);
         for (int v = 0; v < coarse.VertexCount; v++)
         {
             int s = SourceOf(fine, coarse.Positions[v]);
@@ -210,6 +221,72 @@ public class MeshSimplifierTests
                 edges[key] = edges.GetValueOrDefault(key) + 1;
             }
         Assert.All(edges.Values, count => Assert.Equal(2, count));
+    }
+
+    // (case, how far it may sink in, swell out, how far it is then pushed out, which side of the
+    // coarse surface every fine vertex must end on: +1 inside or on it, −1 outside or on it)
+    public static TheoryData<string, float, float, float, int> Layers => new()
+    {
+        { "clothes: may sink 4 mm, pushed out as much: covers every fine point", 0.004f, float.PositiveInfinity, 0.004f, 1 },
+        { "skin: may swell 1 mm, pulled in as much: covers none", float.PositiveInfinity, 0.001f, -0.001f, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_layer_ends_up_nowhere_nearer_its_neighbour_than_the_fine_one(string name, float inward, float outward, float push, int side)
+    {
+        // A head-sized ball with bumps, so it has hollows to swell over as well as crowns to sink under.
+        var bumpy = TestMeshes.Sphere(32, 20, 0.12f);
+        for (int i = 0; i < bumpy.VertexCount; i++)
+        {
+            var p = bumpy.Positions[i];
+            bumpy.Positions[i] = p * (1 + 0.08f * MathF.Sin(p.X * 60) * MathF.Sin(p.Z * 60));
+        }
+        bumpy.MarkChanged();
+
+        var coarse = MeshSimplifier.Simplify(bumpy, 0.02f, 0, inward, outward, push);
+
+        Assert.True(coarse.TriangleCount < bumpy.TriangleCount * 0.8f, $"{name}: {coarse.TriangleCount} triangles");
+        // Within a seventh of the push: it goes along the vertices' normals, which slant against
+        // some triangles, and a fold checks the fine points of its own neighbourhood only.
+        foreach (var p in bumpy.Positions)
+        {
+            float signed = SignedDistance(coarse, p);
+            Assert.True(side * signed <= 0.15f * MathF.Abs(push), $"{name}: a fine point {signed * 1000:0.00} mm on the wrong side");
+        }
+    }
+
+    // How far p lies outside (positive) or inside (negative) the surface, by its nearest triangle.
+    private static float SignedDistance(Mesh mesh, Vector3 p)
+    {
+        float best = float.MaxValue, signed = 0;
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+            var closest = Closest(p, a, b, c);
+            float d = Vector3.Distance(p, closest);
+            if (d >= best) continue;
+            best = d;
+            var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            signed = Vector3.Dot(p - closest, normal) >= 0 ? d : -d;
+        }
+        return signed;
+    }
+
+    // The nearest point of a triangle, by projecting into it and else onto its nearest edge.
+    private static Vector3 Closest(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var q = p - Vector3.Dot(p - a, n) * n;
+        bool inside = Vector3.Dot(Vector3.Cross(b - a, q - a), n) >= 0 && Vector3.Dot(Vector3.Cross(c - b, q - b), n) >= 0 && Vector3.Dot(Vector3.Cross(a - c, q - c), n) >= 0;
+        if (inside) return q;
+        Vector3 OnEdge(Vector3 e0, Vector3 e1)
+        {
+            var e = e1 - e0;
+            return e0 + e * Math.Clamp(Vector3.Dot(p - e0, e) / e.LengthSquared(), 0, 1);
+        }
+        var candidates = new[] { OnEdge(a, b), OnEdge(b, c), OnEdge(c, a) };
+        return candidates.MinBy(x => Vector3.DistanceSquared(x, p));
     }
 
     public static TheoryData<string, Mesh> Untouchable => new()

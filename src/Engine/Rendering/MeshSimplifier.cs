@@ -22,6 +22,9 @@ public static class MeshSimplifier
     // The most two vertices' bone weights may differ (half their summed difference) for a fold.
     private const float MaxSkinDifference = 0.02f;
 
+    // A step in the bone weights between two neighbours this big or more is a joint's line.
+    private const float JointStep = 0.3f;
+
     /// <summary>
     /// A coarser copy of <paramref name="mesh"/>: folds go on while the cheapest costs at most
     /// <paramref name="tolerance"/> (a distance, world units) and the triangles left are more than
@@ -123,8 +126,8 @@ public static class MeshSimplifier
             for (int i = 0; i < t; i++)
                 for (int k = 0; k < 3; k++)
                 {
-                    int a = _triangles[3 * i + k], b = _triangles[3 * i + (k + 1) % 3];
-                    if (a == b || !edges.TryGetValue(a < b ? (a, b) : (b, a), out int count)) continue;
+                    int a = _triangles[3 * i + k], b = _triangles[3 * i + (k + 1) % 3], c = _triangles[3 * i + (k + 2) % 3];
+                    if (a == b || b == c || a == c || !edges.TryGetValue(a < b ? (a, b) : (b, a), out int count)) continue;
                     if (count > 2) _locked[a] = _locked[b] = true;
                     if (count != 1) continue;
                     (_border[a] ??= new List<int>(2)).Add(b);
@@ -140,7 +143,7 @@ public static class MeshSimplifier
                 for (int i = 0; i < t; i++)
                 {
                     int a = _triangles[3 * i], b = _triangles[3 * i + 1], c = _triangles[3 * i + 2];
-                    if (SkinDifference(a, b) > MaxSkinDifference || SkinDifference(b, c) > MaxSkinDifference || SkinDifference(a, c) > MaxSkinDifference)
+                    if (SkinDifference(a, b) > JointStep || SkinDifference(b, c) > JointStep || SkinDifference(a, c) > JointStep)
                         _locked[a] = _locked[b] = _locked[c] = true;
                 }
             var firstAt = new Dictionary<Vector3, int>(n);

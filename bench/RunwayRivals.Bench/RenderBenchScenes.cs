@@ -139,6 +139,9 @@ internal static class RenderBenchScenes
         context.Scenes.Register(SceneList.RankingIndex, SceneList.Ranking, RankingSceneBuilder.Build);
         context.Scenes.OpenFirst(SceneList.RankingIndex);
         for (int i = 0; i < seconds * 60; i++) context.RunOneFrame(1 / 60f);
+        // The figures on the ladder stand small: their coarse versions, as the game's worker has them by now.
+        foreach (var root in context.Scenes.ActiveScene!.Roots) MakeCoarse(root);
+        context.RunOneFrame(1 / 60f);
         return context;
     }
 

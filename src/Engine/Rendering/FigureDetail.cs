@@ -19,6 +19,7 @@ public sealed class FigureDetail : Component
     private int _level = -1;
     private int _partsVersion = -1;
     private bool _waiting;
+    private bool _applied;
     private bool _told;
 
     /// <summary>How tall the figure stands, in this object's units, from its feet at the object's place.</summary>
@@ -60,7 +61,7 @@ public sealed class FigureDetail : Component
         bool changed = next != _level;
         _level = next;
         if (changed) Context.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"figure {SceneObject.Name} {(Coarse ? "coarse" : "fine")} at {pixels:0} px"));
-        if (changed || _waiting || _partsVersion != Context.Renderers.Version) Apply();
+        if (changed || _waiting || _applied != Coarse || _partsVersion != Context.Renderers.Version) Apply();
     }
 
     private void Apply()
@@ -68,7 +69,7 @@ public sealed class FigureDetail : Component
         _partsVersion = Context.Renderers.Version;
         _parts.Clear();
         SceneObject.GetComponentsInChildren(_parts, includeInactive: true);
-        bool coarse = Coarse;
+        bool coarse = _applied = Coarse;
         bool start = RenderServices.CanDraw;
         _waiting = false;
         foreach (var part in _parts)

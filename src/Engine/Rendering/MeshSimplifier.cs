@@ -8,10 +8,11 @@ namespace RunwayRivals.Engine.Rendering;
 /// keeps its own place, normal, colour, texture coordinate, bones and blend-shape offsets exactly,
 /// so a coarse part skins, morphs and paints as its fine one does. A fold's price is how far the
 /// surface moves (the mean squared distance, weighted by area, to the planes of the triangles the
-/// vertex had gathered) plus, over the fold's length, how unlike the two vertices are: bone
-/// weights, normals, colours, and how differently each blend shape moves them. Vertices on an open
-/// border, on a seam (one place held by two vertices: a texture, colour or hard-edge seam) or on an
-/// edge shared by more than two triangles never move, so nothing opens and a painted texture stays
+/// vertex had gathered) plus, over the fold's length, how unlike the two vertices are: normals,
+/// colours, and how differently each blend shape moves them; two vertices on other bone weights
+/// never fold. Vertices on a seam (one place held by two vertices: a texture, colour or hard-edge
+/// seam), where open borders meet and on an edge shared by more than two triangles never move, and
+/// a vertex on an open border only slides along it, so nothing opens and a painted texture stays
 /// where it was.
 /// </summary>
 public static class MeshSimplifier

@@ -102,6 +102,11 @@ public class FigureDetailTests
             var scarf = f.Create("Scarf", figure).AddComponent(new SkinnedMeshRenderer { Mesh = Hat });
             f.Step();
             Assert.True(AllCoarse([parts[0], parts[1], scarf]));
+
+            // Held fine from now on (a close-up that does not trust the distance): fine at the next frame.
+            figure.GetComponent<FigureDetail>()!.HoldFine = true;
+            f.Step();
+            Assert.True(AllFine([parts[0], parts[1], scarf]));
         }
     }
 }

@@ -17,9 +17,11 @@ internal static class RenderBenchScenes
     // the stage's live sparkles on, seen by the runway camera from behind the player.
     // As modelled, the same battle is built as a game without the renderer's preparations would draw
     // it: the stage keeps every face that no camera sees and its repeated vertices, and every crowd
-    // block and judge shows its finest version however small it stands on the screen. It is what
+    // block, judge and character shows its finest version however small it stands on the screen. It is what
     // the plain painter is held against, besides the game's own scene.
-    public static EngineContext Battle(bool asModelled = false)
+    // With fine figures, the game's scene but for its two characters drawn fine at any size, as
+    // they were before they had coarse versions.
+    public static EngineContext Battle(bool asModelled = false, bool fineFigures = false)
     {
         var context = Open(scene =>
         {
@@ -27,7 +29,6 @@ internal static class RenderBenchScenes
             var items = DataUserIngame.Content.ItemTable;
             var outfits = new OutfitModelFactory(world, items);
             var stage = StageFactory.Build(world, floor: 2, backdrop: 1, sky: 0, trimFaces: !asModelled);
-            if (asModelled) HoldFinest(stage.SceneObject);
             stage.gbParticleLive.SetActive(true);
             stage.gbParticleLike.SetActive(true);
             var effects = scene.Create("Effects", world);
@@ -47,6 +48,9 @@ internal static class RenderBenchScenes
                 }
             }
 
+            if (asModelled) HoldFinest(world);
+            else if (fineFigures) HoldFine(world);
+            else MakeCoarse(world);
             var at = player.Transform.Position;
             Camera(scene, at + stage.runwayFollowOffset, at + stage.runwayLookOffset, stage.fieldOfView);
         });
@@ -114,6 +118,7 @@ internal static class RenderBenchScenes
                 SpeedMin = 1, SpeedMax = 1.5f, Volume = ParticleVolume.Box, VolumeSize = new Vector3(6, 0.5f, 10), Shape = ParticleShape.Confetti,
                 Blend = ParticleBlend.Alpha, SizeMin = 0.12f, SizeMax = 0.18f, StartColors = EffectKit.Party,
             });
+            MakeCoarse(world);
             Camera(scene, new Vector3(0, 3.2f, -4.5f), new Vector3(0, 1.0f, 6), 60);
         });
         for (int i = 0; i < 120; i++) context.RunOneFrame(1 / 60f);
@@ -134,6 +139,9 @@ internal static class RenderBenchScenes
         context.Scenes.Register(SceneList.RankingIndex, SceneList.Ranking, RankingSceneBuilder.Build);
         context.Scenes.OpenFirst(SceneList.RankingIndex);
         for (int i = 0; i < seconds * 60; i++) context.RunOneFrame(1 / 60f);
+        // The figures on the ladder stand small: their coarse versions, as the game's worker has them by now.
+        foreach (var root in context.Scenes.ActiveScene!.Roots) MakeCoarse(root);
+        context.RunOneFrame(1 / 60f);
         return context;
     }
 
@@ -152,6 +160,24 @@ internal static class RenderBenchScenes
         var levels = new List<DetailLevels>();
         root.GetComponentsInChildren(levels, includeInactive: true);
         foreach (var l in levels) l.Height = 1e9f;
+        HoldFine(root);
+    }
+
+    private static void HoldFine(SceneObject root)
+    {
+        var figures = new List<FigureDetail>();
+        root.GetComponentsInChildren(figures, includeInactive: true);
+        foreach (var f in figures) f.HoldFine = true;
+    }
+
+    // The coarse versions of the characters' parts, made now as the game makes them on its worker
+    // long before a walk, so the timed frames draw what the game's frames draw.
+    private static void MakeCoarse(SceneObject root)
+    {
+        var parts = new List<SkinnedMeshRenderer>();
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (var p in parts)
+            if (p.Mesh != null) CoarseMeshes.Make(p.Mesh);
     }
 
     private static CharacterRig Dressed(SceneObject parent, CharacterLook look, OutfitModelFactory outfits, int seed, Vector3 at)

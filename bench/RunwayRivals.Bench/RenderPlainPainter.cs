@@ -66,7 +66,7 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
     private readonly List<(float Distance, Renderer Part, bool Shadow)> _seeThrough = new();
     private static readonly Comparison<(float Distance, Renderer Part, bool Shadow)> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Dictionary<EngineMesh, RlMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Renderer, RlMesh> _skins = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Renderer, EngineMesh), RlMesh> _skins = new();
     private readonly Dictionary<EngineMaterial, RlMaterial> _materials = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly RlMesh _quad;
@@ -150,7 +150,7 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
             case MeshRenderer { Mesh: { VertexCount: > 0 } mesh } m:
                 Draw(UploadOnce(mesh), material, m.Transform.WorldMatrix);
                 break;
-            case SkinnedMeshRenderer { Mesh: { VertexCount: > 0 } mesh } s:
+            case SkinnedMeshRenderer { DrawnMesh: { VertexCount: > 0 } mesh } s:
                 Draw(Skin(s, mesh), material, Matrix4x4.Identity);
                 break;
             case ImpostorRenderer p:
@@ -224,11 +224,11 @@ internal sealed class RenderPlainPainter : IScenePainter, IDisposable
         var bones = _bones.AsSpan(0, mesh.BoneNames.Length);
         MeshSkinning.BoneMatrices(mesh, s.Bones, world, bones);
         MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, world, _positions, _normals, s.FloorHeight());
-        if (!_skins.TryGetValue(s, out var rl))
+        if (!_skins.TryGetValue((s, mesh), out var rl))
         {
             rl = Convert(mesh, _positions, _normals);
             RL.UploadMesh(ref rl, true);
-            _skins[s] = rl;
+            _skins[(s, mesh)] = rl;
             return rl;
         }
         RL.UpdateMeshBuffer(rl, 0, new ReadOnlySpan<Vector3>(_positions, 0, n), 0);

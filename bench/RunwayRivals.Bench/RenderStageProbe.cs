@@ -17,7 +17,8 @@ namespace RunwayRivals.Bench;
 // through the vertex program, triangles, fragments shaded. Run under a display:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/RunwayRivals.Bench -- --stages [frames] [scene] [painters]
 // The painters: empty, plain (the plain painter on the game's scene), modelled (the plain painter on
-// the battle as modelled), unbatch and ours; named after the scene (ours or ours,plain), only those
+// the battle as modelled), unbatch, ours and oursfine (ours with the two characters drawn fine at any size);
+// named after the scene (ours or ours,plain), only those
 // are drawn, in that order. RENDER_PROBE_PNG=FILE.png saves each painter's frame.
 internal static class RenderStageProbe
 {
@@ -34,6 +35,7 @@ internal static class RenderStageProbe
         };
         // The reference frame has nothing trimmed or levelled: it is drawn as modelled already.
         var modelled = scene == "reference" ? null : RenderBenchScenes.Battle(asModelled: true);
+        var fineFigures = scene == "reference" ? null : RenderBenchScenes.Battle(fineFigures: true);
         var ours = new SceneRenderer(context.Log);
         var plain = new RenderPlainPainter();
         var plainModelled = new RenderPlainPainter();
@@ -46,6 +48,8 @@ internal static class RenderStageProbe
             ("ours", ours, context),
         };
         if (modelled != null) all.Insert(2, ("modelled", plainModelled, modelled));
+        var oursFine = new SceneRenderer(context.Log);
+        if (fineFigures != null) all.Add(("oursfine", oursFine, fineFigures));
         // Named painters are drawn alone, in the order given (for a profiler, or to see what one
         // painter's frames do to the next's).
         var unknown = only?.FirstOrDefault(n => all.All(p => p.Name != n));
@@ -54,6 +58,7 @@ internal static class RenderStageProbe
             Console.Error.WriteLine($"no painter '{unknown}' for {scene}: one of {string.Join(", ", all.Select(p => p.Name))}");
             Environment.ExitCode = 2;
             modelled?.Dispose();
+            fineFigures?.Dispose();
             context.Dispose();
             RenderBenchWindow.Close();
             return;
@@ -104,7 +109,7 @@ internal static class RenderStageProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name,-8} {Median(t[0]),8:0.00}  {Median(t[1]),9:0.00}  {Median(t[2]),10:0.00}  {Median(t[3]),8:0.00}  {c.Main / c.Frames,21:0.00}  {(c.All - c.Main) / c.Frames,13:0.00}"));
         }
-        foreach (var baseline in new[] { "plain", "modelled" })
+        foreach (var baseline in new[] { "plain", "modelled", "oursfine" })
         {
             if (!times.ContainsKey("ours") || !times.ContainsKey(baseline)) continue;
             double Ratio(int stage) => Median(times["ours"][stage]) / Median(times[baseline][stage]);
@@ -118,8 +123,10 @@ internal static class RenderStageProbe
         plain.Dispose();
         plainModelled.Dispose();
         ours.Dispose();
+        oursFine.Dispose();
         unbatched.Dispose();
         modelled?.Dispose();
+        fineFigures?.Dispose();
         context.Dispose();
         RenderBenchWindow.Close();
     }

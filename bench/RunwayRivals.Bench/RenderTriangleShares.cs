@@ -39,7 +39,7 @@ internal static class RenderTriangleShares
                     // A picture on one quad facing the camera, wherever one is taken.
                     counts[3] += 2;
                     break;
-                case SkinnedMeshRenderer s when s.Mesh is { VertexCount: > 0 } mesh && mesh.VertexCount <= positions.Length:
+                case SkinnedMeshRenderer s when s.DrawnMesh is { VertexCount: > 0 } mesh && mesh.VertexCount <= positions.Length:
                     MeshSkinning.BoneMatrices(mesh, s.Bones, s.Transform.WorldMatrix, bones);
                     MeshSkinning.Skin(mesh, bones, s.BlendShapeWeights, s.Transform.WorldMatrix, positions, normals);
                     Classify(mesh, positions, camera.Position, viewProj, material.DoubleSided, counts);
@@ -73,6 +73,14 @@ internal static class RenderTriangleShares
                 {
                     var o = d.SceneObject;
                     Console.WriteLine($"{o.Parent?.Name}/{o.Name} level={d.Current} px={DetailLevels.Pixels(camera, d.Box.Transformed(o.Transform.WorldMatrix), d.Height, RenderBenchWindow.Height):0.0}");
+                }
+                var figures = new List<FigureDetail>();
+                root.GetComponentsInChildren(figures, includeInactive: true);
+                foreach (var f in figures)
+                {
+                    var at = f.Transform.Position;
+                    var box = new Bounds(at - new Vector3(0.35f, 0, 0.35f), at + new Vector3(0.35f, f.Height, 0.35f));
+                    Console.WriteLine($"{f.SceneObject.Name} coarse={f.Coarse} px={DetailLevels.Pixels(camera, box, f.Height, RenderBenchWindow.Height):0.0}");
                 }
             }
         context.Dispose();

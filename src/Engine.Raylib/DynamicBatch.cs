@@ -35,7 +35,12 @@ internal sealed class DynamicBatch : IDisposable
     /// <summary>Starts collecting this frame's members; each chunk is opened again by <see cref="Add"/>.</summary>
     public void Begin() => _used = 0;
 
-    public void Add(Renderer r, int vertexCount, Vector3 centre)
+    public void Add(Renderer r, int vertexCount, Vector3 centre) => Add(r, VertexWriter.MeshOf(r), vertexCount, centre);
+
+    /// <summary>Takes <paramref name="r"/> drawing <paramref name="mesh"/>, which may be a version of its own mesh.</summary>
+    public void Add(Renderer r, Mesh mesh, Vector3 centre) => Add(r, mesh, mesh.VertexCount, centre);
+
+    private void Add(Renderer r, Mesh? mesh, int vertexCount, Vector3 centre)
     {
         if (vertexCount <= 0 || vertexCount > MaxChunkVertices) return;
         if (_used == 0 || _chunks[_used - 1].VertexTotal + vertexCount > MaxChunkVertices)
@@ -44,7 +49,7 @@ internal sealed class DynamicBatch : IDisposable
             _chunks[_used].Begin();
             _used++;
         }
-        _chunks[_used - 1].Add(r, vertexCount, centre);
+        _chunks[_used - 1].Add(r, mesh, vertexCount, centre);
     }
 
     /// <summary>Writes what changed and sends it to the GPU.</summary>
@@ -108,14 +113,13 @@ internal sealed class DynamicBatch : IDisposable
             _previousCount = 0;
         }
 
-        public void Add(Renderer r, int vertexCount, Vector3 centre)
+        public void Add(Renderer r, Mesh? mesh, int vertexCount, Vector3 centre)
         {
             if (_count == _members.Length)
             {
                 Array.Resize(ref _members, _members.Length * 2);
                 Array.Resize(ref _previous, _members.Length);
             }
-            var mesh = VertexWriter.MeshOf(r);
             _members[_count++] = new Member
             {
                 Renderer = r,
@@ -146,7 +150,7 @@ internal sealed class DynamicBatch : IDisposable
                 if (!same) sameList = false;
                 // Skinned members follow their bones, which move nearly every frame: always written.
                 if (same && m.TransformVersion >= 0 && _previous[i].TransformVersion == m.TransformVersion) continue;
-                writer.Write(m.Renderer, vertices.Slice(m.Start, m.Count));
+                writer.Write(m.Renderer, m.Mesh, vertices.Slice(m.Start, m.Count));
                 dirtyFrom = Math.Min(dirtyFrom, m.Start);
                 dirtyTo = Math.Max(dirtyTo, m.Start + m.Count);
             }

@@ -54,6 +54,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
     private readonly List<DrawItem> _blended = new();
     private readonly HashSet<Transform> _shadowRoots = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Renderer, GpuGeometry> _lonelySkins = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Renderer, Mesh> _lonelyIndexed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> _lonelyStale = new();
     private readonly Material _shadowMaterial;
     private readonly GpuGeometry _sky;
@@ -454,10 +455,10 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                     break;
                 case SkinnedMeshRenderer s:
                 {
-                    if (s.Mesh is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3) continue;
+                    if (MeshDrawn(s, set) is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3) continue;
                     var box = SkinnedBounds(s, mesh);
                     if (!_frustum.Intersects(box)) continue;
-                    set.Dynamic(material).Add(s, mesh.VertexCount, box.Center);
+                    set.Dynamic(material).Add(s, mesh, box.Center);
                     _skinned += mesh.VertexCount;
                     AddShadow(s, box, set.Shadows);
                     break;
@@ -539,6 +540,9 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
             Add(new DrawItem { Material = p.Material, Geometry = g, Tint = Vector4.One, Distance = Vector3.DistanceSquared(p.Centre, _eye), SortOrder = 1 });
         }
     }
+
+    // The window draws a small figure's coarse parts; photos and icons go by the parts' own meshes.
+    private Mesh? MeshDrawn(SkinnedMeshRenderer s, BatchSet set) => set == _windowSet ? s.DrawnMesh : s.Mesh;
 
     // A character's bones move it around its root: the rest-pose box of the mesh, carried by the
     // root bone and padded for the reach of a dance, is a cheap box that never loses a limb.
@@ -678,7 +682,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                 }
                 case SkinnedMeshRenderer s:
                 {
-                    if (s.Mesh is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3 || mesh.VertexCount > ushort.MaxValue + 1) continue;
+                    if (MeshDrawn(s, set) is not { VertexCount: > 0 } mesh || mesh.Indices.Length < 3 || mesh.VertexCount > ushort.MaxValue + 1) continue;
                     var box = SkinnedBounds(s, mesh);
                     if (!_frustum.Intersects(box)) continue;
                     if (!_lonelySkins.TryGetValue(s, out var g))
@@ -687,12 +691,13 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
                         _lonelySkins[s] = g;
                     }
                     g.Reserve(mesh.VertexCount, mesh.Indices.Length);
-                    _writer.Write(s, g.Vertices);
+                    _writer.Write(s, mesh, g.Vertices);
                     g.UploadVertices(0, mesh.VertexCount);
-                    if (g.IndexCount != mesh.Indices.Length)
+                    if (g.IndexCount != mesh.Indices.Length || !ReferenceEquals(_lonelyIndexed.GetValueOrDefault(s), mesh))
                     {
                         VertexWriter.WriteIndices(mesh, 0, g.Indices);
                         g.UploadIndices(mesh.Indices.Length);
+                        _lonelyIndexed[s] = mesh;
                     }
                     _skinned += mesh.VertexCount;
                     Add(new DrawItem { Material = material, Geometry = g, Tint = Vector4.One, Distance = Vector3.DistanceSquared(box.Center, _eye), SortOrder = s.SortOrder });
@@ -731,6 +736,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         {
             _lonelySkins[r].Dispose();
             _lonelySkins.Remove(r);
+            _lonelyIndexed.Remove(r);
         }
     }
 
@@ -903,6 +909,7 @@ public sealed class SceneRenderer : IScenePainter, IPhotoRenderer, IDisposable
         _moving.Dispose();
         foreach (var g in _lonelySkins.Values) g.Dispose();
         _lonelySkins.Clear();
+        _lonelyIndexed.Clear();
         _sky.Dispose();
         _unitQuad.Dispose();
         _impostorQuads.Dispose();

@@ -32,12 +32,16 @@ internal sealed class VertexWriter
         _ => null,
     };
 
-    public void Write(Renderer r, Span<SceneVertex> into)
+    public void Write(Renderer r, Span<SceneVertex> into) => Write(r, MeshOf(r), into);
+
+    /// <summary>Writes <paramref name="r"/> drawing <paramref name="mesh"/>: its own mesh, or a version of it with the same bones.</summary>
+    public void Write(Renderer r, Mesh? mesh, Span<SceneVertex> into)
     {
+        if (mesh == null) return;
         switch (r)
         {
-            case SkinnedMeshRenderer s when s.Mesh != null: WriteSkinned(s, s.Mesh, into); break;
-            case MeshRenderer m when m.Mesh != null: WriteMesh(m.Mesh, Matrices.World(m.Transform), into); break;
+            case SkinnedMeshRenderer s: WriteSkinned(s, mesh, into); break;
+            case MeshRenderer m: WriteMesh(mesh, Matrices.World(m.Transform), into); break;
         }
     }
 

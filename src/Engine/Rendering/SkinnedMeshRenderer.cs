@@ -10,7 +10,24 @@ namespace RunwayRivals.Engine.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
+    private Mesh? _coarse;
+    private Mesh? _coarseOf;
+
     public Mesh? Mesh { get; set; }
+
+    /// <summary>
+    /// What the window draws: the coarse version given to <see cref="DrawCoarse"/> while it belongs
+    /// to the mesh worn now, else <see cref="Mesh"/>. Everything else (photos, icons, the game's
+    /// own look-ups) goes by <see cref="Mesh"/>.
+    /// </summary>
+    public Mesh? DrawnMesh => _coarse != null && ReferenceEquals(_coarseOf, Mesh) ? _coarse : Mesh;
+
+    /// <summary>Draws <paramref name="coarse"/>, a coarse version of the mesh worn now, in the window instead of it; null draws the mesh.</summary>
+    public void DrawCoarse(Mesh? coarse)
+    {
+        _coarse = coarse;
+        _coarseOf = coarse == null ? null : Mesh;
+    }
 
     /// <summary>
     /// When set, no vertex goes below this transform's world height: a long hem that a kneel

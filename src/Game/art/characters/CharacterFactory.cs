@@ -54,14 +54,14 @@ public static class CharacterFactory
         // Every part binds to the same finished skeleton, so the bones are looked up by name once.
         var boneTable = SkinnedMeshRenderer.BonesUnder(armature.Transform);
         var skins = CharacterMaterials.SkinSet(look.Tone, items);
-        var body = AddSkinned(scene, root, "Body", BodyMeshes.Body(), skins[0], armature.Transform, boneTable);
-        var baseLayer = AddSkinned(scene, root, BaseLayerName, BodyMeshes.BaseLayer(), CharacterMaterials.BaseLayer, armature.Transform, boneTable);
+        var body = AddSkinned(scene, root, "Body", BodyMeshes.Body(), skins[0], armature.Transform, boneTable, WornLayer.Inner);
+        var baseLayer = AddSkinned(scene, root, BaseLayerName, BodyMeshes.BaseLayer(), CharacterMaterials.BaseLayer, armature.Transform, boneTable, WornLayer.Between);
         var faces = Enumerable.Range(0, MakeupLook.Count).Select(id => CharacterMaterials.Face(look, MakeupLook.ForId(id))).ToList();
-        var face = AddSkinned(scene, root, "Face", BodyMeshes.Head(), faces[Math.Clamp(makeup, 0, faces.Count - 1)], armature.Transform, boneTable);
+        var face = AddSkinned(scene, root, "Face", BodyMeshes.Head(), faces[Math.Clamp(makeup, 0, faces.Count - 1)], armature.Transform, boneTable, WornLayer.Inner);
         var bareHead = scene.Create(BareHeadName, root);
-        AddSkinned(scene, bareHead, "HairCap", BodyMeshes.HairCap(look), CharacterMaterials.Hair, armature.Transform, boneTable);
+        AddSkinned(scene, bareHead, "HairCap", BodyMeshes.HairCap(look), CharacterMaterials.Hair, armature.Transform, boneTable, WornLayer.Between);
         var bareHands = scene.Create(BareHandsName, root);
-        var hands = AddSkinned(scene, bareHands, "Hands", BodyMeshes.Hands(), skins[0], armature.Transform, boneTable);
+        var hands = AddSkinned(scene, bareHands, "Hands", BodyMeshes.Hands(), skins[0], armature.Transform, boneTable, WornLayer.Inner);
 
         var attach = AttachPointNames.Select(n => scene.Create(n, root).Transform).ToList();
 
@@ -80,6 +80,8 @@ public static class CharacterFactory
         CharacterAnimations.Setup(animator, role);
         animator.BindBones(armature.Transform);
         root.AddComponent(new AnimationEvents { Animator = animator });
+        // Far down the runway or up the ladder she is drawn in her parts' coarse versions.
+        root.AddComponent(new FigureDetail());
 
         var rig = new CharacterRig
         {
@@ -104,8 +106,10 @@ public static class CharacterFactory
         return rig;
     }
 
-    private static SkinnedMeshRenderer AddSkinned(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Transform boneRoot, IReadOnlyDictionary<string, Transform> bones)
+    // Outfits over them are worn outer layers, as their coarse versions take it when told nothing.
+    private static SkinnedMeshRenderer AddSkinned(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Transform boneRoot, IReadOnlyDictionary<string, Transform> bones, WornLayer layer)
     {
+        CoarseMeshes.SetLayer(mesh, layer);
         var holder = scene.Create(name, parent);
         var renderer = holder.AddComponent(new SkinnedMeshRenderer { Mesh = mesh, Material = material });
         renderer.BindTo(boneRoot, bones);

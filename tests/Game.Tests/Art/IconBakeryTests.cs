@@ -5,6 +5,7 @@ using Xunit;
 
 namespace RunwayRivals.Game.Tests.Art;
 
+[Collection(DrawingServicesCollection.Name)]
 public sealed class IconBakeryTests : IDisposable
 {
     // Stands in for a window that draws: records which icons were asked for and when.

@@ -4,6 +4,7 @@ using RunwayRivals.Engine.Scenes;
 
 namespace RunwayRivals.Game.Tests.Foundation;
 
+[Collection(DrawingServicesCollection.Name)]
 public sealed class GamePlayWarmUpTests : IDisposable
 {
     // Stands in for a window that draws.

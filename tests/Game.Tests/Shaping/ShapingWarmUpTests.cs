@@ -3,6 +3,7 @@ using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game.Tests.Shaping;
 
+[Collection(DrawingServicesCollection.Name)]
 public sealed class ShapingWarmUpTests : IDisposable
 {
     // Stands in for a window that draws.

@@ -20,6 +20,9 @@ public sealed class GalleryDirector : Component
     private const int IconColumns = 4;
     private const int IconRows = 5;
 
+    // The held turns of a face close-up, from the camera towards the right of the picture.
+    private static readonly (string Id, string Caption, float Degrees)[] FaceViews = { ("front", "front", 0), ("quarter", "3/4", 40), ("side", "side", 90) };
+
     public VirtualCamera Camera = null!;
     public SceneObject StudioLighting = null!;
     public SceneObject Canvas = null!;
@@ -115,12 +118,18 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("character", l.Name, Title(l.Name), () => ShowMannequin(l, -1, -1)));
         }
 
-        // Each make-up close on a face of its own, so every character's face is seen close up too.
+        // Each make-up close on a face of its own, so every character's face is seen close up too,
+        // held still from the front, three-quarters and the side: the paint has to line up with the
+        // face from the front, and the jaw, the temples and the hairline show from the side.
         for (int m = 0; m < MakeupLook.Count; m++)
         {
             var makeup = m;
             var face = looks[m % looks.Count];
-            _exhibits.Add(new GalleryExhibit("makeup", m.ToString(), $"Make-up {m} · {Title(face.Name)}", () => ShowFace(makeup, face)));
+            foreach (var (view, caption, degrees) in FaceViews)
+            {
+                var angle = degrees;
+                _exhibits.Add(new GalleryExhibit("makeup", $"{m} {view}", $"Make-up {m} · {Title(face.Name)} ({caption})", () => ShowFace(makeup, face, angle)));
+            }
         }
     }
 
@@ -335,7 +344,7 @@ public sealed class GalleryDirector : Component
 
         _mannequin.WearFace(0);
         _mannequin.Animator?.Play("Idle");
-        _turntable.Restart();
+        _turntable.Spin();
         var focus = category >= 0 && _mannequin.Worn(category) is { } worn ? ModelBounds.Of(worn) : null;
         var box = focus is { } f ? WithContext(f, category) : new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
         FrameBox(box, 0.45f);
@@ -365,10 +374,11 @@ public sealed class GalleryDirector : Component
         }
     }
 
-    private void ShowFace(int makeup, CharacterLook look)
+    private void ShowFace(int makeup, CharacterLook look, float degrees)
     {
         ShowMannequin(look, -1, -1);
         _mannequin.WearFace(makeup);
+        _turntable.Hold(degrees);
         // The head bone sits at the neck; the face is a little above and in front of it.
         var head = _mannequin.Bone(CharacterBones.Head)?.Position ?? _mannequin.Transform.Position + new Vector3(0, 1.44f, 0);
         var centre = head + new Vector3(0, 0.17f, 0.04f);

@@ -405,13 +405,14 @@ public static class BodyMeshes
     }
 
     // The head: a round cranium over a soft doll's face. The lower face is a smooth curve, not a
-    // table of a few sections: full cheeks that keep their width down to the mouth, then a round
-    // sweep in to a small chin that sits forward of the throat, while the back of the skull tucks
-    // in above the nape, so the neck rises into the head from underneath. Rings lie closest near
-    // the chin, where the outline turns fastest, so the light runs over it without facets.
+    // table of a few sections: full cheeks that keep their width down to the mouth, then a short
+    // round sweep in to a small soft chin close under the lips, forward of the throat, while the
+    // back of the skull tucks in above the nape, so the neck rises into the head from underneath.
+    // A longer drop under the mouth makes the head read as an egg. Rings lie closest near the
+    // chin, where the outline turns fastest, so the light runs over it without facets.
     public const int HeadSegments = 32;
     public const int FaceRings = 14;
-    public const float ChinDrop = 0.152f;
+    public const float ChinDrop = 0.124f;
 
     private static Mesh BuildHead()
     {
@@ -463,8 +464,8 @@ public static class BodyMeshes
     public static (float RadiusX, float RadiusZ, float Z) FaceSection(float t)
     {
         var r = BodyShape.HeadRadii;
-        var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.6f)), 1 / 2.6f);
-        var taper = 1 - 0.55f * MathF.Pow(t, 2.5f);
+        var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.5f)), 1 / 2.5f);
+        var taper = 1 - 0.45f * t * t;
         var width = r.X * cheeks * taper;
         var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.3f * t * t);
         var forward = 0.05f * t * t;

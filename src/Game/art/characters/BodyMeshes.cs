@@ -349,11 +349,15 @@ public static class BodyMeshes
         return b.Build("Hands");
     }
 
-    // Sections of the palm from the wrist to past the knuckles: (how far down, half thickness, half width).
+    // Sections of the palm from inside the wrist to past the knuckles: (how far down, half
+    // thickness, half width). It starts well inside the forearm's round end and keeps clear under
+    // its surface until it widens out of it at a steep angle: two surfaces nearly touching over
+    // the wrist would cut each other in a ragged, flickering line.
     private static readonly (float Along, float Thick, float Wide)[] PalmProfile =
     {
-        (0.0f, 0.017f, 0.019f),
-        (0.012f, 0.0165f, 0.024f),
+        (-0.012f, 0.0145f, 0.016f),
+        (0.0f, 0.015f, 0.017f),
+        (0.012f, 0.015f, 0.0185f),
         (0.03f, 0.015f, 0.029f),
         (0.05f, 0.013f, 0.03f),
         (0.066f, 0.011f, 0.028f),
@@ -371,7 +375,13 @@ public static class BodyMeshes
         var inward = new Vector3(-side, 0, 0);
         var forward = Vector3.UnitZ;
 
-        b.Sphere(wrist, 0.0205f + ease, 6, 3);
+        // The bare palm starts inside the round end of the forearm, which covers the wrist however
+        // the hand bends; a ball of the hand's own there would stick its facets out of the arm. A
+        // glove's cuff stands off the arm, so its wrist is closed by a ball of its own.
+        if (ease > 0)
+        {
+            b.Sphere(wrist, 0.0205f + ease, 6, 3);
+        }
 
         // The palm: as wide as the knuckles across the fingers' row and slim from its back to its
         // inside, widening out of the wrist without a lip. In this frame x runs through the palm
@@ -393,8 +403,10 @@ public static class BodyMeshes
             var tip = mid + Vector3.Normalize(down + inward * 0.5f) * (length - 0.028f);
             b.Bone = knuckles;
             b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 1);
+            // A touch slimmer than the knuckle's end it comes out of, so the two never cut each
+            // other along the joint.
             b.Bone = tips;
-            b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
+            b.Capsule(mid, tip, 0.0068f + ease, 0.0062f + ease, fingerSegments, 2);
         }
 
         b.Bone = thumb;

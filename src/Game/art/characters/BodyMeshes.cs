@@ -472,14 +472,16 @@ public static class BodyMeshes
 
     // One section of the lower face at t (0 the cranium's equator, 1 the tip of the chin): half
     // width, half depth and how far forward it sits. The width holds through the cheeks and falls
-    // away in a round curve; the last few millimetres close over the chin's own small round.
+    // away in a round curve; the last few millimetres close over the chin's own small round. The
+    // depth holds well down the face too, so turned three-quarters the cheek rounds on into the
+    // chin rather than running down to it in a straight line.
     public static (float RadiusX, float RadiusZ, float Z) FaceSection(float t)
     {
         var r = BodyShape.HeadRadii;
         var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.5f)), 1 / 2.5f);
         var taper = 1 - 0.45f * t * t;
         var width = r.X * cheeks * taper;
-        var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.3f * t * t);
+        var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.18f * t * t);
         var forward = 0.05f * t * t;
         return (width, depth, forward);
     }

@@ -229,9 +229,12 @@ public static class BodyMeshes
     // is a warm grey in the vertex colours that every skin tone multiplies.
     private static void ShadeUnderChin(MeshBuilder b, MeshBuilder.Mark since)
     {
+        // From a little under the chin's tip up to where the neck meets the jaw, so the shadow
+        // follows the chin rather than darkening the middle of the neck.
+        var chin = BodyShape.HeadCenter.Y - ChinDrop;
         b.Recolor(since, (p, col) =>
         {
-            var k = Poses.Smooth(p.Y, BodyShape.NeckBaseY + 0.03f, BodyShape.NeckBaseY + 0.1f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
+            var k = Poses.Smooth(p.Y, chin - 0.026f, chin + 0.044f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
             byte Dim(byte v, float by) => (byte)Math.Clamp((int)MathF.Round(v * (1 - by * k)), 0, 255);
             return new MeshColor(Dim(col.R, 0.1f), Dim(col.G, 0.2f), Dim(col.B, 0.2f), col.A);
         });

@@ -390,7 +390,19 @@ public static class BodyMeshes
         // inside, widening out of the wrist without a lip. In this frame x runs through the palm
         // and z along the row of fingers.
         var palm = PalmProfile.Select(s => new LoftRing(s.Along, s.Thick == 0 ? 0 : s.Thick + ease, s.Wide == 0 ? 0 : s.Wide + ease)).ToList();
+        var palmStart = b.Here;
         b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 10));
+
+        // Where the palm comes out of the wrist's round, it is lit as the round is there (facing
+        // out from the joint), turning to its own flatter light further down: otherwise a light
+        // palm would rise out of a darker wrist along a visible line.
+        b.Warp(palmStart, p => p, (p, n) =>
+        {
+            var along = Vector3.Dot(p - wrist, down);
+            var k = 1 - Poses.Smooth(along, 0.012f, 0.035f);
+            var round = p - wrist;
+            return k <= 0 || round.LengthSquared() < 1e-10f ? n : Vector3.Lerp(n, Vector3.Normalize(round), k);
+        });
 
         // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
         // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on

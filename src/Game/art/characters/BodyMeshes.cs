@@ -411,6 +411,7 @@ public static class BodyMeshes
         var tips = b.BoneOf(BodyShape.Side(CharacterBones.FingerTipsL, side));
         var thumb = b.BoneOf(BodyShape.Side(CharacterBones.ThumbL, side));
         var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
+        var fingersStart = b.Here;
         foreach (var (across, length) in fingers)
         {
             var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
@@ -423,6 +424,31 @@ public static class BodyMeshes
             b.Bone = tips;
             b.Capsule(mid, tip, 0.0068f + ease, 0.0062f + ease, fingerSegments, 2);
         }
+
+        // Where the fingers come out of the palm's rounded end they are lit as that end is, so
+        // the knuckles read as one hand rather than four sticks pushed into a paddle.
+        var palmEnd = wrist + down * 0.05f;
+        b.Warp(fingersStart, p => p, (p, n) =>
+        {
+            var d = p - palmEnd;
+            var along = Vector3.Dot(p - wrist, down);
+            var k = Poses.Smooth(along, 0.058f, 0.066f) * (1 - Poses.Smooth(along, 0.074f, 0.088f));
+            if (k <= 0)
+            {
+                return n;
+            }
+
+            var end = inward * (Vector3.Dot(d, inward) / (0.013f * 0.013f)) + forward * (Vector3.Dot(d, forward) / (0.03f * 0.03f)) + down * (Vector3.Dot(d, down) / (0.03f * 0.03f));
+            if (end.LengthSquared() < 1e-10f)
+            {
+                return n;
+            }
+
+            // Only as far as the finger's own surface faces the same way, so no face is lit from behind.
+            end = Vector3.Normalize(end);
+            var agree = Vector3.Dot(end, Vector3.Normalize(n));
+            return Vector3.Lerp(n, end, k * Poses.Smooth(agree, 0.3f, 0.7f));
+        });
 
         b.Bone = thumb;
         var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;

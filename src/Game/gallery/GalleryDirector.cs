@@ -20,6 +20,9 @@ public sealed class GalleryDirector : Component
     private const int IconColumns = 4;
     private const int IconRows = 5;
 
+    // The held turns of a face close-up, from the camera towards the right of the picture.
+    private static readonly (string Id, string Caption, float Degrees)[] FaceViews = { ("front", "front", 0), ("quarter", "3/4", 40), ("side", "side", 90) };
+
     public VirtualCamera Camera = null!;
     public SceneObject StudioLighting = null!;
     public SceneObject Canvas = null!;
@@ -62,10 +65,7 @@ public sealed class GalleryDirector : Component
         _mannequin.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
 
         _stage = StageFactory.Build(world, 1, 1, 0);
-        _model = CharacterFactory.Create(_stage.SceneObject, CharacterLook.Player, content.ItemTable, "Model");
-        _model.Transform.Position = new Vector3(StageLayout.PlayerLaneX, StageLayout.Top, 12);
-        _modelAnimator = _model.Animator!;
-        _modelAnimator.Controller = EveryClip();
+        CreateModel(CharacterLook.Player);
         _effects = SceneObject.Scene.Create("EffectTemplates", world);
         _effects.SetActive(false);
 
@@ -115,12 +115,18 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("character", l.Name, Title(l.Name), () => ShowMannequin(l, -1, -1)));
         }
 
-        // Each make-up close on a face of its own, so every character's face is seen close up too.
+        // Each make-up close on a face of its own, so every character's face is seen close up too,
+        // held still from the front, three-quarters and the side: the paint has to line up with the
+        // face from the front, and the jaw, the temples and the hairline show from the side.
         for (int m = 0; m < MakeupLook.Count; m++)
         {
             var makeup = m;
             var face = looks[m % looks.Count];
-            _exhibits.Add(new GalleryExhibit("makeup", m.ToString(), $"Make-up {m} · {Title(face.Name)}", () => ShowFace(makeup, face)));
+            foreach (var (view, caption, degrees) in FaceViews)
+            {
+                var angle = degrees;
+                _exhibits.Add(new GalleryExhibit("makeup", $"{m} {view}", $"Make-up {m} · {Title(face.Name)} ({caption})", () => ShowFace(makeup, face, angle)));
+            }
         }
     }
 
@@ -177,21 +183,30 @@ public sealed class GalleryDirector : Component
             _exhibits.Add(new GalleryExhibit("clip close-up", n, n + " (close-up)", () => ShowClip(n, View.CloseUp)));
         }
 
-        // The hands as the clips pose them: relaxed, on the hip and closed into fists.
-        foreach (var name in new[] { "Idle", "Pose1", "Punch" })
+        // The hands as the clips pose them: relaxed, on the hip and closed into fists; then each
+        // other character's hands in one of those poses, so every skin tone is seen close up.
+        var poses = new[] { "Idle", "Pose1", "Punch" }.Where(n => CharacterAnimations.Clip(n) is not null).ToList();
+        foreach (var name in poses)
         {
-            if (CharacterAnimations.Clip(name) is null) continue;
             var n = name;
-            _exhibits.Add(new GalleryExhibit("hands", n, n + " (hands)", () => ShowHands(n)));
+            _exhibits.Add(new GalleryExhibit("hands", n, n + " (hands)", () => ShowHands(n, CharacterLook.Player)));
+        }
+
+        var others = new List<CharacterLook> { CharacterLook.Boss };
+        others.AddRange(CharacterLook.Extras);
+        for (int i = 0; i < others.Count && poses.Count > 0; i++)
+        {
+            var (n, look) = (poses[(i + 1) % poses.Count], others[i]);
+            _exhibits.Add(new GalleryExhibit("hands", $"{n} {look.Name}", $"{n} (hands) · {Title(look.Name)}", () => ShowHands(n, look)));
         }
     }
 
     // A clip on the model with the camera close on her right hand. The camera keeps the middle of
     // the hand (between wrist and knuckles) in the centre while the clip moves it, and stands back
     // far enough to take in what it rests on: the hip, the guard before her chin.
-    private void ShowHands(string clip)
+    private void ShowHands(string clip, CharacterLook look)
     {
-        ShowClip(clip, View.Front);
+        ShowClip(clip, View.Front, look);
         int shown = _shown;
         _track = () =>
         {
@@ -203,7 +218,7 @@ public sealed class GalleryDirector : Component
             // her side a hand on the hip shows the air between it and her waist and reads as hanging.
             var forward = Vector3.Transform(Vector3.UnitZ, _model.Transform.Rotation);
             var right = Vector3.Cross(Vector3.UnitY, forward);
-            Place(aim + forward * 0.95f - right * 0.12f + new Vector3(0, 0.08f, 0), aim, 34);
+            Place(aim + forward * 0.7f - right * 0.09f + new Vector3(0, 0.06f, 0), aim, 34);
         };
     }
 
@@ -335,7 +350,7 @@ public sealed class GalleryDirector : Component
 
         _mannequin.WearFace(0);
         _mannequin.Animator?.Play("Idle");
-        _turntable.Restart();
+        _turntable.Spin();
         var focus = category >= 0 && _mannequin.Worn(category) is { } worn ? ModelBounds.Of(worn) : null;
         var box = focus is { } f ? WithContext(f, category) : new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
         FrameBox(box, 0.45f);
@@ -365,10 +380,11 @@ public sealed class GalleryDirector : Component
         }
     }
 
-    private void ShowFace(int makeup, CharacterLook look)
+    private void ShowFace(int makeup, CharacterLook look, float degrees)
     {
         ShowMannequin(look, -1, -1);
         _mannequin.WearFace(makeup);
+        _turntable.Hold(degrees);
         // The head bone sits at the neck; the face is a little above and in front of it.
         var head = _mannequin.Bone(CharacterBones.Head)?.Position ?? _mannequin.Transform.Position + new Vector3(0, 1.44f, 0);
         var centre = head + new Vector3(0, 0.17f, 0.04f);
@@ -390,9 +406,16 @@ public sealed class GalleryDirector : Component
     }
 
     // The model on the runway in one full outfit (a different one per clip), playing a clip.
-    private void ShowClip(string clip, View view)
+    private void ShowClip(string clip, View view, CharacterLook? look = null)
     {
         UseStage();
+        look ??= CharacterLook.Player;
+        if (_model.Look != look)
+        {
+            _model.SceneObject.Destroy();
+            CreateModel(look);
+        }
+
         // String hashes change from run to run; the outfit of a clip should not.
         DressModel(clip.Sum(ch => ch) % 7);
         _modelAnimator.Play(clip);
@@ -409,6 +432,14 @@ public sealed class GalleryDirector : Component
                 Place(at + new Vector3(1.6f, 1.6f, 4.6f), at + new Vector3(0, 0.95f, 0), 40);
                 break;
         }
+    }
+
+    private void CreateModel(CharacterLook look)
+    {
+        _model = CharacterFactory.Create(_stage.SceneObject, look, _outfits.Items, "Model");
+        _model.Transform.Position = new Vector3(StageLayout.PlayerLaneX, StageLayout.Top, 12);
+        _modelAnimator = _model.Animator!;
+        _modelAnimator.Controller = EveryClip();
     }
 
     private void DressModel(int variant)

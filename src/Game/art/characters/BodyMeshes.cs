@@ -229,9 +229,12 @@ public static class BodyMeshes
     // is a warm grey in the vertex colours that every skin tone multiplies.
     private static void ShadeUnderChin(MeshBuilder b, MeshBuilder.Mark since)
     {
+        // From a little under the chin's tip up to where the neck meets the jaw, so the shadow
+        // follows the chin rather than darkening the middle of the neck.
+        var chin = BodyShape.HeadCenter.Y - ChinDrop;
         b.Recolor(since, (p, col) =>
         {
-            var k = Poses.Smooth(p.Y, BodyShape.NeckBaseY + 0.03f, BodyShape.NeckBaseY + 0.1f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
+            var k = Poses.Smooth(p.Y, chin - 0.026f, chin + 0.044f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
             byte Dim(byte v, float by) => (byte)Math.Clamp((int)MathF.Round(v * (1 - by * k)), 0, 255);
             return new MeshColor(Dim(col.R, 0.1f), Dim(col.G, 0.2f), Dim(col.B, 0.2f), col.A);
         });
@@ -349,11 +352,15 @@ public static class BodyMeshes
         return b.Build("Hands");
     }
 
-    // Sections of the palm from the wrist to past the knuckles: (how far down, half thickness, half width).
+    // Sections of the palm from inside the wrist to past the knuckles: (how far down, half
+    // thickness, half width). It starts well inside the forearm's round end and keeps clear under
+    // its surface until it widens out of it at a steep angle: two surfaces nearly touching over
+    // the wrist would cut each other in a ragged, flickering line.
     private static readonly (float Along, float Thick, float Wide)[] PalmProfile =
     {
-        (0.0f, 0.017f, 0.019f),
-        (0.012f, 0.0165f, 0.024f),
+        (-0.012f, 0.0145f, 0.016f),
+        (0.0f, 0.015f, 0.017f),
+        (0.012f, 0.015f, 0.0185f),
         (0.03f, 0.015f, 0.029f),
         (0.05f, 0.013f, 0.03f),
         (0.066f, 0.011f, 0.028f),
@@ -371,13 +378,31 @@ public static class BodyMeshes
         var inward = new Vector3(-side, 0, 0);
         var forward = Vector3.UnitZ;
 
-        b.Sphere(wrist, 0.0205f + ease, 6, 3);
+        // The bare palm starts inside the round end of the forearm, which covers the wrist however
+        // the hand bends; a ball of the hand's own there would stick its facets out of the arm. A
+        // glove's cuff stands off the arm, so its wrist is closed by a ball of its own.
+        if (ease > 0)
+        {
+            b.Sphere(wrist, 0.0205f + ease, 6, 3);
+        }
 
         // The palm: as wide as the knuckles across the fingers' row and slim from its back to its
         // inside, widening out of the wrist without a lip. In this frame x runs through the palm
         // and z along the row of fingers.
         var palm = PalmProfile.Select(s => new LoftRing(s.Along, s.Thick == 0 ? 0 : s.Thick + ease, s.Wide == 0 ? 0 : s.Wide + ease)).ToList();
+        var palmStart = b.Here;
         b.With(MeshBuilder.Frame(wrist, down), () => b.Loft(palm, 10));
+
+        // Where the palm comes out of the wrist's round, it is lit as the round is there (facing
+        // out from the joint), turning to its own flatter light further down: otherwise a light
+        // palm would rise out of a darker wrist along a visible line.
+        b.Warp(palmStart, p => p, (p, n) =>
+        {
+            var along = Vector3.Dot(p - wrist, down);
+            var k = 1 - Poses.Smooth(along, 0.012f, 0.035f);
+            var round = p - wrist;
+            return k <= 0 || round.LengthSquared() < 1e-10f ? n : Vector3.Lerp(n, Vector3.Normalize(round), k);
+        });
 
         // Fingers: the middle ones longest, each bent a little towards the palm. The part up to the
         // middle joint hangs on the knuckle bone, the rest on the finger-tip bone, and the thumb on
@@ -386,6 +411,7 @@ public static class BodyMeshes
         var tips = b.BoneOf(BodyShape.Side(CharacterBones.FingerTipsL, side));
         var thumb = b.BoneOf(BodyShape.Side(CharacterBones.ThumbL, side));
         var fingers = new (float Across, float Length)[] { (0.021f, 0.046f), (0.007f, 0.054f), (-0.007f, 0.051f), (-0.02f, 0.041f) };
+        var fingersStart = b.Here;
         foreach (var (across, length) in fingers)
         {
             var root = wrist + down * 0.068f + forward * across + inward * 0.002f;
@@ -393,9 +419,36 @@ public static class BodyMeshes
             var tip = mid + Vector3.Normalize(down + inward * 0.5f) * (length - 0.028f);
             b.Bone = knuckles;
             b.Capsule(root, mid, 0.0078f + ease, 0.0074f + ease, fingerSegments, 1);
+            // A touch slimmer than the knuckle's end it comes out of, so the two never cut each
+            // other along the joint.
             b.Bone = tips;
-            b.Capsule(mid, tip, 0.0074f + ease, 0.0066f + ease, fingerSegments, 2);
+            b.Capsule(mid, tip, 0.0068f + ease, 0.0062f + ease, fingerSegments, 2);
         }
+
+        // Where the fingers come out of the palm's rounded end they are lit as that end is, so
+        // the knuckles read as one hand rather than four sticks pushed into a paddle.
+        var palmEnd = wrist + down * 0.05f;
+        b.Warp(fingersStart, p => p, (p, n) =>
+        {
+            var d = p - palmEnd;
+            var along = Vector3.Dot(p - wrist, down);
+            var k = Poses.Smooth(along, 0.058f, 0.066f) * (1 - Poses.Smooth(along, 0.074f, 0.088f));
+            if (k <= 0)
+            {
+                return n;
+            }
+
+            var end = inward * (Vector3.Dot(d, inward) / (0.013f * 0.013f)) + forward * (Vector3.Dot(d, forward) / (0.03f * 0.03f)) + down * (Vector3.Dot(d, down) / (0.03f * 0.03f));
+            if (end.LengthSquared() < 1e-10f)
+            {
+                return n;
+            }
+
+            // Only as far as the finger's own surface faces the same way, so no face is lit from behind.
+            end = Vector3.Normalize(end);
+            var agree = Vector3.Dot(end, Vector3.Normalize(n));
+            return Vector3.Lerp(n, end, k * Poses.Smooth(agree, 0.3f, 0.7f));
+        });
 
         b.Bone = thumb;
         var thumbRoot = wrist + down * 0.022f + forward * 0.024f + inward * 0.006f;
@@ -405,13 +458,14 @@ public static class BodyMeshes
     }
 
     // The head: a round cranium over a soft doll's face. The lower face is a smooth curve, not a
-    // table of a few sections: full cheeks that keep their width down to the mouth, then a round
-    // sweep in to a small chin that sits forward of the throat, while the back of the skull tucks
-    // in above the nape, so the neck rises into the head from underneath. Rings lie closest near
-    // the chin, where the outline turns fastest, so the light runs over it without facets.
+    // table of a few sections: full cheeks that keep their width down to the mouth, then a short
+    // round sweep in to a small soft chin close under the lips, forward of the throat, while the
+    // back of the skull tucks in above the nape, so the neck rises into the head from underneath.
+    // A longer drop under the mouth makes the head read as an egg. Rings lie closest near the
+    // chin, where the outline turns fastest, so the light runs over it without facets.
     public const int HeadSegments = 32;
     public const int FaceRings = 14;
-    public const float ChinDrop = 0.152f;
+    public const float ChinDrop = 0.124f;
 
     private static Mesh BuildHead()
     {
@@ -459,14 +513,16 @@ public static class BodyMeshes
 
     // One section of the lower face at t (0 the cranium's equator, 1 the tip of the chin): half
     // width, half depth and how far forward it sits. The width holds through the cheeks and falls
-    // away in a round curve; the last few millimetres close over the chin's own small round.
+    // away in a round curve; the last few millimetres close over the chin's own small round. The
+    // depth holds well down the face too, so turned three-quarters the cheek rounds on into the
+    // chin rather than running down to it in a straight line.
     public static (float RadiusX, float RadiusZ, float Z) FaceSection(float t)
     {
         var r = BodyShape.HeadRadii;
-        var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.6f)), 1 / 2.6f);
-        var taper = 1 - 0.55f * MathF.Pow(t, 2.5f);
+        var cheeks = MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.5f)), 1 / 2.5f);
+        var taper = 1 - 0.45f * t * t;
         var width = r.X * cheeks * taper;
-        var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.3f * t * t);
+        var depth = r.Z * MathF.Pow(MathF.Max(0, 1 - MathF.Pow(t, 2.3f)), 1 / 2.3f) * (1 - 0.18f * t * t);
         var forward = 0.05f * t * t;
         return (width, depth, forward);
     }

@@ -98,6 +98,10 @@ public static class CharacterBones
             // since it leaves the trunk from inside the round it starts in.
             s.Blends.Add(new JointBlend(s[B("UpperArm")], -1, new[] { s[Chest], s[B("Shoulder")] }, At(B("UpperArm")) + new Vector3(-0.01f * x, 0, 0), new Vector3(x, 0, 0), 0.04f, 0.06f, 0.4f));
             s.Blends.Add(new JointBlend(s[B("LowerArm")], s[B("UpperArm")], new[] { s[B("UpperArm")] }, At(B("LowerArm")), Along(B("UpperArm"), B("Hand")), 0.045f, 0.09f, 1));
+            // The wrist: the forearm's round end and the palm coming out of it bend together, so a
+            // hand laid on the hip or turned in a pose does not push its palm out through the
+            // forearm's side in a ragged edge.
+            s.Blends.Add(new JointBlend(s[B("Hand")], s[B("LowerArm")], new[] { s[B("LowerArm")] }, At(B("Hand")), Along(B("LowerArm"), B("Hand")), 0.016f, 0.05f, 1));
             s.Blends.Add(new JointBlend(s[B("UpperLeg")], s[Hips], new[] { s[Hips] }, At(B("UpperLeg")), Along(B("UpperLeg"), B("LowerLeg")), 0.07f, 0.1f));
             s.Blends.Add(new JointBlend(s[B("LowerLeg")], s[B("UpperLeg")], new[] { s[B("UpperLeg")] }, At(B("LowerLeg")), Along(B("UpperLeg"), B("Foot")), 0.06f, 0.12f, 1));
 

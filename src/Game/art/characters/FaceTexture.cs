@@ -10,7 +10,8 @@ public static class FaceTexture
     public const int Size = 512;
 
     // Where the features sit, in texture units; the head's centre is (0.5, 0.5).
-    private const float EyeY = 0.565f;
+    public const float EyeY = 0.565f;
+    public const float MouthY = 0.745f;
     private const float EyeX = 0.168f;
     private static readonly Vector2 EyeRadii = new(0.073f, 0.092f);
 
@@ -42,8 +43,9 @@ public static class FaceTexture
         blush = ArtColor.Mix(blush, ArtColor.Hex("#E8708A"), 0.45f * deep);
         foreach (var side in new[] { -1f, 1f })
         {
-            // Wide and soft, so the cheeks still glow pink from the show's seats.
-            c.Ellipse(new Vector2(0.5f + side * 0.232f, 0.675f), new Vector2(0.078f, 0.046f), blush.WithAlpha(0.75f + 0.25f * makeup.BlushAlpha), 0, 0.05f);
+            // Wide and soft, so the cheeks still glow pink from the show's seats; high on the
+            // cheeks, clear of where the short jaw turns away under them.
+            c.Ellipse(new Vector2(0.5f + side * 0.226f, 0.665f), new Vector2(0.078f, 0.046f), blush.WithAlpha(0.75f + 0.25f * makeup.BlushAlpha), 0, 0.05f);
         }
 
         foreach (var side in new[] { -1f, 1f })
@@ -148,7 +150,7 @@ public static class FaceTexture
     private static void PaintMouth(TextureCanvas c, SkinTone tone, MakeupLook makeup)
     {
         var lips = ArtColor.Mix(tone.Lips, makeup.Lips, makeup.LipsAlpha);
-        var center = new Vector2(0.5f, 0.745f);
+        var center = new Vector2(0.5f, MouthY);
 
         // Lower lip fuller than the upper, both a little wider than tall: a sweet pout, full enough
         // to read from the show's seats.

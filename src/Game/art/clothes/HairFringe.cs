@@ -18,15 +18,19 @@ public static class HairFringe
     private const int Rows = 8;
 
     // lowest: the latitude (degrees) the longest lock reaches; ease: the cap's; relief: the cap's
-    // own, so the fringe lies over it wherever it bulges; lift: the cap's share of HairVolume.
-    public static void Build(MeshBuilder b, float ease, float lowest, Func<float, float, float>? relief, float lift, int locks = 5, float sweep = 0.12f, float tipDepth = 7)
+    // own, so the fringe lies over it wherever it bulges; lift: the cap's share of HairVolume;
+    // capColour: how the cap colours a point of hair, taken by the fringe where it rises out of it;
+    // capEdge: the latitude the cap reaches down to round the head.
+    public static void Build(MeshBuilder b, float ease, float lowest, Func<float, float, float>? relief, float lift, int locks = 5, float sweep = 0.12f, float tipDepth = 7,
+        Func<Vector3, MeshColor, MeshColor>? capColour = null, Func<float, float>? capEdge = null)
     {
         // Narrow locks of a blunt fringe need fewer columns to draw their round.
         var perLock = locks > 6 ? 4 : 6;
-        Build(b, ease, lowest, relief, lift, locks, perLock, sweep, tipDepth);
+        Build(b, ease, lowest, relief, lift, locks, perLock, sweep, tipDepth, capColour, capEdge);
     }
 
-    private static void Build(MeshBuilder b, float ease, float lowest, Func<float, float, float>? relief, float lift, int locks, int perLock, float sweep, float tipDepth)
+    private static void Build(MeshBuilder b, float ease, float lowest, Func<float, float, float>? relief, float lift, int locks, int perLock, float sweep, float tipDepth,
+        Func<Vector3, MeshColor, MeshColor>? capColour, Func<float, float>? capEdge)
     {
         var columns = locks * perLock;
         var grid = new Vector3[Rows + 1, columns + 1];
@@ -35,6 +39,10 @@ public static class HairFringe
         // without a dark line.
         var shaded = new float[columns + 1];
         var thick = new float[Rows + 1];
+        // How far each point has risen out of the cap, 0 deep under it to 1 standing on it.
+        var risen = new float[Rows + 1, columns + 1];
+        // Whether a lock's end hangs free below the cap's edge, rather than lying on the cap.
+        var free = new bool[columns + 1];
         // Where each column lies across the fringe, 0..1: the locks are of uneven widths, so they
         // read as combed hair rather than a row of equal scallops.
         var across = new float[columns + 1];
@@ -71,13 +79,22 @@ public static class HairFringe
                 // Its top lies under the cap and rises out of it gently, so no ledge shows where it
                 // comes out, and at its short sides it stays under it; each lock is fuller down its
                 // middle towards its tip, where the locks part, and the tips turn in.
-                var off = BodyShape.Lerp(-0.011f, 0.005f, Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f))
+                risen[j, i] = Poses.Smooth(v, 0.1f, 0.55f) * Poses.Smooth(w, 0.15f, 0.55f);
+                var off = BodyShape.Lerp(-0.011f, 0.005f, risen[j, i])
                     + 0.002f * crest[i] * Poses.Smooth(v, 0.4f, 0.8f) - 0.003f * Poses.Smooth(v, 0.8f, 1);
                 var k = (relief?.Invoke(theta, lat) ?? 1) * HairVolume.Factor(lat, lift);
                 grid[j, i] = At(theta, lat, ease + off, k);
+                if (j == Rows)
+                {
+                    free[i] = capEdge is null || lat < capEdge(theta) + 2;
+                }
             }
         }
 
+        // How much a point is the fringe's own rather than the cap's: none where it is still under
+        // the cap or just coming out of it, all once it has risen well clear.
+        float Own(int j, int i) => Poses.Smooth(risen[j, i], 0.55f, 0.95f);
+        var capRadii = R + new Vector3(ease + HairVolume.Crown * lift * 0.5f);
         var normals = new Vector3[Rows + 1, columns + 1];
         for (var j = 0; j <= Rows; j++)
         {
@@ -98,7 +115,13 @@ public static class HairFringe
                 }
 
                 // Rolled most of the way back to the head's, so the light runs smoothly over the locks.
-                normals[j, i] = Vector3.Normalize(Vector3.Lerp(Vector3.Normalize(away), Vector3.Normalize(n), 0.45f));
+                var mine = Vector3.Normalize(Vector3.Lerp(Vector3.Normalize(away), Vector3.Normalize(n), 0.45f));
+                // Where it rises out of the cap it crosses the cap at a glancing angle, so it is lit
+                // as the cap is there (the cap's normals are turned the same way towards its smooth
+                // volume) and becomes its own lock only further down.
+                var e = new Vector3(away.X / (capRadii.X * capRadii.X), away.Y / (capRadii.Y * capRadii.Y), away.Z / (capRadii.Z * capRadii.Z));
+                var asCap = HairSurface.Toward(n, Vector3.Normalize(e), 0.3f);
+                normals[j, i] = Vector3.Normalize(Vector3.Lerp(asCap, mine, Own(j, i)));
             }
         }
 
@@ -107,7 +130,15 @@ public static class HairFringe
         {
             var v = (float)j / Rows;
             var c = HairSheen.Crease(own, inside ? 0.4f : (0.55f * MathF.Pow(1 - crest[i], 3) * Poses.Smooth(v, 0.4f, 0.85f) + 0.2f * Poses.Smooth(v, 0.75f, 1)) * shaded[i]);
-            return inside ? c : HairSheen.Lift(c, 0.3f * HairSheen.BandAt(grid[j, i]) * crest[i]);
+            if (inside)
+            {
+                return c;
+            }
+
+            c = HairSheen.Lift(c, 0.3f * HairSheen.BandAt(grid[j, i]) * crest[i]);
+            // In the cap's own strands and sheen where it comes out, so no lighter edge marks the
+            // line where the two surfaces cross.
+            return capColour is null ? c : Mix(capColour(grid[j, i], own), c, Own(j, i));
         }
 
         var outer = new int[Rows + 1, columns + 1];
@@ -139,7 +170,9 @@ public static class HairFringe
         // The ends of the locks are closed, so they show their thickness rather than a knife edge.
         for (var i = 0; i < columns; i++)
         {
-            if (shaded[i] <= 0.3f || shaded[i + 1] <= 0.3f)
+            // Where an end lies on the cap (along the fringe's short sides) it would be a sliver
+            // seen edge on, a dark line drawn across the cap, and there the cap shows no knife edge.
+            if (shaded[i] <= 0.3f || shaded[i + 1] <= 0.3f || !free[i] || !free[i + 1])
             {
                 continue;
             }
@@ -155,6 +188,12 @@ public static class HairFringe
             var e = b.Vertex(grid[Rows, i] - normals[Rows, i] * thick[Rows], n, uv, Colour(Rows, i, false));
             b.OrientedQuad(a, c, d, e);
         }
+    }
+
+    private static MeshColor Mix(MeshColor a, MeshColor b, float t)
+    {
+        byte Channel(byte x, byte y) => (byte)Math.Clamp((int)MathF.Round(x + (y - x) * t), 0, 255);
+        return new MeshColor(Channel(a.R, b.R), Channel(a.G, b.G), Channel(a.B, b.B), Channel(a.A, b.A));
     }
 
     private static Vector3 At(float theta, float latitude, float ease, float k)

@@ -75,7 +75,8 @@ public static class HairModels
         // column meets in one point; otherwise they would meet round a hole.
         Func<float, float, float> shape = (theta, lat) => 1 + ((relief?.Invoke(theta, lat) ?? 1) * Combed(theta, lat) - 1) * (1 - Poses.Smooth(lat, 76, 90));
         Func<float, float, float> combed = (theta, lat) => shape(theta, lat) * HairVolume.Factor(lat, lift);
-        void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, t => BodyMeshes.Hairline(t, front, side, back) - LockTips(t), combed);
+        float Edge(float theta) => BodyMeshes.Hairline(theta, front, side, back) - LockTips(theta);
+        void Shell() => g.B.Dome(centre, R + new Vector3(ease), CapColumns, 10, Edge, combed);
         void Part(Action part)
         {
             if (colour is { } c)
@@ -88,19 +89,17 @@ public static class HairModels
             }
         }
 
+        var banded = g.Item.pattern == "glossy" || !g.Textured;
+        MeshColor CapColour(Vector3 p, MeshColor col) => banded ? HairSheen.Band(p, StrandShade(p, col)) : StrandShade(p, col);
         Part(Shell);
         HairSurface.Soften(g.B, start, centre, R + new Vector3(ease + HairVolume.Crown * lift * 0.5f), 0.3f);
-        g.B.Recolor(start, StrandShade);
-        if (g.Item.pattern == "glossy" || !g.Textured)
-        {
-            g.B.Recolor(start, HairSheen.Band);
-        }
+        g.B.Recolor(start, CapColour);
 
         if (fringe != 0)
         {
             // The fringe follows the cap's comb lines too, so where it rises out of the cap the two
             // meet along a smooth line rather than one zigzagging over every ridge.
-            Part(() => HairFringe.Build(g.B, ease, fringe, shape, lift, fringeLocks, sweep, fringeTips));
+            Part(() => HairFringe.Build(g.B, ease, fringe, shape, lift, fringeLocks, sweep, fringeTips, CapColour, Edge));
         }
 
         return start;

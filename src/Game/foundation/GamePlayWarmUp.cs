@@ -44,6 +44,9 @@ public sealed class GamePlayWarmUp : Component
     /// <summary>The animation clips being made off the main thread; the first character waits for them.</summary>
     public Task? Clips { get; private set; }
 
+    /// <summary>The save record's serializer being set up off the main thread.</summary>
+    public Task? Serializer { get; private set; }
+
     public int StepCount => _steps.Count;
 
     public bool IsDone => _next >= _steps.Count;
@@ -66,6 +69,11 @@ public sealed class GamePlayWarmUp : Component
         warmUp.Sounds = Task.Run(SoundBank.Shared.Preload);
         // So are the characters' animation clips, made once per process behind a lock of their own.
         warmUp.Clips = Task.Run(() => CharacterAnimations.Controller(AnimationRole.Standard));
+        // The save record's writing and reading, whose first run (the serializer setting up the
+        // record's types) fell in the battle's first frame on a first launch, as it saves a fresh
+        // record, and then took a 10 ms step of the start-up screen: on a worker, with an element in
+        // every list, so the types of the content tables, photos and rooms are set up as well.
+        warmUp.Serializer = Task.Run(() => SaveRecordReader.Read(GameJson.Serialize(SaveRecordSample.Make())));
         return warmUp;
     }
 
@@ -155,12 +163,6 @@ public sealed class GamePlayWarmUp : Component
             SponsorPoster.Register();
             RenderServices.PrefetchTexture?.Invoke(new Material("sponsor-poster") { Texture = SponsorBillboard.PosterSprite });
         });
-        // The save record's reading and writing, whose first run (the serializer's code made for the
-        // record's type) fell in the battle's first frame on a first launch, as it saves a fresh record.
-        string? record = null;
-        yield return ("save write", _ => record = GameJson.Serialize(new DataGame()));
-        yield return ("save read", _ => SaveRecordReader.Read(record ?? "{}"));
-
         // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
         // its walk shows, but the first battle's own floor came with the stage, and the item icons'
         // fabrics, needed in the first frames, must not wait behind half a second of floors.

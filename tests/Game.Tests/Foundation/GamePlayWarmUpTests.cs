@@ -42,6 +42,8 @@ public sealed class GamePlayWarmUpTests : IDisposable
             {
                 Assert.True(doneBeforeOpening, "the warm-up was still running when GamePlay opened");
                 Assert.True(warmUp!.SceneObject.IsDestroyed);
+                // The serializer set up off the main thread, without a fault escaping its worker.
+                warmUp.Serializer!.GetAwaiter().GetResult();
             }
 
             // Home screen, then into the battle: nothing the hidden pieces did may show here.

@@ -19,6 +19,7 @@ public sealed class GamePlayWarmUp : Component
     private double _startedAt = -1;
     private int _framesSeen;
     private double _frameSeconds;
+    private double _lastStepMs;
 
     // Steps done before their pace is taken as the pace of the rest.
     private const int StepsForPace = 20;
@@ -209,8 +210,11 @@ public sealed class GamePlayWarmUp : Component
         // what keeps it on time over the frames left, rather than leave the rest to the build.
         double budget = CatchUpBudgetMs();
         bool behind = budget > BudgetMs;
-        while (!IsDone && (behind || StartupFrameBudget.Shared.MayStart(frame)) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < budget)
+        int ran = 0;
+        while (!IsDone && (behind || StartupFrameBudget.Shared.MayStart(frame, ran == 0 ? 0 : _lastStepMs))
+               && NextFits(ran, Stopwatch.GetElapsedTime(started).TotalMilliseconds, _lastStepMs, budget, behind))
         {
+            ran++;
             var (name, run) = _steps[_next++];
             long stepStarted = Stopwatch.GetTimestamp();
             try
@@ -225,7 +229,8 @@ public sealed class GamePlayWarmUp : Component
             finally
             {
                 StartupFrameBudget.Shared.Spent(frame, stepStarted);
-                _spentMs += Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
+                _lastStepMs = Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
+                _spentMs += _lastStepMs;
                 if (FrameTrace.Enabled) FrameTrace.Stop("warm-up:" + name, stepStarted);
             }
         }
@@ -236,6 +241,16 @@ public sealed class GamePlayWarmUp : Component
             SceneObject.Destroy();
         }
     }
+
+    // Whether another step fits in this frame: the first always does; after it, on time, a step
+    // that would run past the frame's budget if it took as long as the one before waits for the
+    // next frame, where it goes first. Neighbouring steps are alike (an outfit after an outfit, a
+    // crowd block after a block), so the last one is the guess: starting whenever some budget was
+    // left, a second hairdo of 7 ms after one of 5 made a frame of 12 ms of warm-up. Behind time,
+    // ending before the game opens counts for more, so any budget left starts a step, as before:
+    // with the guess a busy machine left a sixth of the steps to the build frame (650 ms).
+    internal static bool NextFits(int ranThisFrame, double elapsedMs, double lastStepMs, double budgetMs, bool behind) =>
+        ranThisFrame == 0 || (behind ? elapsedMs < budgetMs : elapsedMs + lastStepMs <= budgetMs);
 
     private double CatchUpBudgetMs() => CatchUpBudgetMs(BudgetMs, _spentMs, _next, _steps.Count,
         _startedAt + SecondsToFinish - Context.Time.UnscaledTime, _frameSeconds);

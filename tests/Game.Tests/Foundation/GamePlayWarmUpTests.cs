@@ -75,6 +75,21 @@ public sealed class GamePlayWarmUpTests : IDisposable
         Assert.Equal(expected, GamePlayWarmUp.CatchUpBudgetMs(budget, spent, done, total, secondsLeft, frameSeconds), 6);
     }
 
+    [Theory]
+    // (steps run this frame, ms spent, ms the step before took, budget, behind time, another may start)
+    [InlineData(0, 0, 30, 6, false, true)] // a frame's first step always runs, however long the last was
+    [InlineData(1, 3, 2, 6, false, true)] // a small step after a small one fits
+    [InlineData(1, 3, 4, 6, false, false)] // time was left, but not for another such step: next frame
+    [InlineData(2, 5, 1, 6, false, true)] // exactly to the budget
+    [InlineData(1, 7, 0.1, 6, false, false)] // the budget is spent
+    [InlineData(1, 5, 9, 12, true, true)] // behind time any budget left starts a step
+    [InlineData(1, 12, 0.1, 12, true, false)] // ...until the catch-up budget is spent
+    public void On_time_a_step_that_would_run_past_the_frame_s_budget_waits_for_the_next_frame(
+        int ran, double elapsed, double lastStep, double budget, bool behind, bool fits)
+    {
+        Assert.Equal(fits, GamePlayWarmUp.NextFits(ran, elapsed, lastStep, budget, behind));
+    }
+
     [Fact]
     public void Headless_or_outside_the_start_up_scene_there_is_nothing_to_warm()
     {

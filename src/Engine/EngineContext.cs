@@ -95,8 +95,8 @@ public sealed class EngineContext : IDisposable
     /// <summary>
     /// Runs one frame: time, input, Start, pointer, Update, delayed actions, coroutines, tweens,
     /// triggers, main-thread work, scene loads (a scene allowed to open this frame opens at its end
-    /// and its components start then), then the preference store is flushed if anything changed. The very first frame takes no time,
-    /// so what starts with the first scene sees the clock at zero.
+    /// and its components start then), then the preference store is flushed if anything changed.
+    /// The very first frame takes no time, so what starts with the first scene sees the clock at zero.
     /// </summary>
     public void RunOneFrame(float realSeconds)
     {

@@ -20,6 +20,7 @@ public sealed class GamePlayWarmUp : Component
     private int _framesSeen;
     private double _frameSeconds;
     private double _lastStepMs;
+    private bool _floorsAsked;
 
     // Steps done before their pace is taken as the pace of the rest.
     private const int StepsForPace = 20;
@@ -167,13 +168,16 @@ public sealed class GamePlayWarmUp : Component
         // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
         // its walk shows, but the first battle's own floor came with the stage, and the item icons'
         // fabrics, needed in the first frames, must not wait behind half a second of floors.
-        yield return ("floors", _ =>
+        yield return ("floors", _ => PrefetchFloors());
+    }
+
+    private void PrefetchFloors()
+    {
+        _floorsAsked = true;
+        for (int floor = 1; floor <= FloorLooks.Count; floor++)
         {
-            for (int floor = 1; floor <= FloorLooks.Count; floor++)
-            {
-                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
-            }
-        });
+            RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+        }
     }
 
     private static void PrefetchTextures(SceneObject? root)
@@ -276,6 +280,14 @@ public sealed class GamePlayWarmUp : Component
         if (!IsDone)
         {
             Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up cut short steps={_next}/{_steps.Count} ms={_spentMs:0}"));
+        }
+
+        // Cut short on a busy machine, the warm-up still hands the floors to the worker, which costs
+        // the frame nothing: the next level's floor was otherwise drawn in the frame that opens it
+        // (160-190 ms of a 256-pixel picture).
+        if (!_floorsAsked)
+        {
+            PrefetchFloors();
         }
     }
 }

@@ -91,6 +91,23 @@ public sealed class GamePlayWarmUpTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_up_cut_short_still_hands_every_floor_s_picture_to_the_worker()
+    {
+        RenderServices.Photos = new DrawingPhotos();
+        var asked = new List<string?>();
+        RenderServices.PrefetchTexture = m => asked.Add(m?.Texture);
+        using var game = new GameHarness();
+        var warmUp = GamePlayWarmUp.Begin(game.Context)!;
+        game.Context.RunOneFrame(1 / 60f);
+        Assert.False(warmUp.IsDone);
+
+        // As the start-up scene's teardown does when "GamePlay" opens before the warm-up is through.
+        warmUp.SceneObject.Destroy();
+
+        Assert.All(Enumerable.Range(1, FloorLooks.Count), floor => Assert.Contains(FloorLooks.SpriteName(floor), asked));
+    }
+
+    [Fact]
     public void Headless_or_outside_the_start_up_scene_there_is_nothing_to_warm()
     {
         using var game = new GameHarness();

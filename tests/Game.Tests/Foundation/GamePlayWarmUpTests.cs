@@ -98,11 +98,11 @@ public sealed class GamePlayWarmUpTests : IDisposable
         RenderServices.PrefetchTexture = m => asked.Add(m?.Texture);
         using var game = new GameHarness();
         var warmUp = GamePlayWarmUp.Begin(game.Context)!;
-        game.Context.RunOneFrame(1 / 60f);
-        Assert.False(warmUp.IsDone);
 
-        // As the start-up scene's teardown does when "GamePlay" opens before the warm-up is through.
+        // As the start-up scene's teardown does when "GamePlay" opens before the warm-up is through
+        // (here before its first step, as a process whose caches are warm would run them all at once).
         warmUp.SceneObject.Destroy();
+        Assert.False(warmUp.IsDone);
 
         Assert.All(Enumerable.Range(1, FloorLooks.Count), floor => Assert.Contains(FloorLooks.SpriteName(floor), asked));
     }

@@ -31,6 +31,7 @@ public sealed class RaylibHost : IHost, IDisposable
     private int _scenesOpened;
     private int _prefetchedAt;
     private TimeSpan _gcPaused;
+    private TimeSpan _jitted;
 
     /// <summary>Opens the window (and the audio device); the first frame runs in <see cref="Run"/>.</summary>
     public RaylibHost(EngineContext ctx, RaylibHostOptions? options = null)
@@ -166,9 +167,13 @@ public sealed class RaylibHost : IHost, IDisposable
         var paused = GC.GetTotalPauseDuration();
         double gcMs = (paused - _gcPaused).TotalMilliseconds;
         _gcPaused = paused;
+        // Nor is code compiled on the spot, the first call of a method no warm-up reached.
+        var jitted = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        double jitMs = (jitted - _jitted).TotalMilliseconds;
+        _jitted = jitted;
         if (ms < _options.SlowFrameMs) return;
         var part = _builtThisFrame != null ? "load " + _builtThisFrame : _ctx.Scenes.ActiveScene?.Part ?? "";
-        _ctx.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {_ctx.Time.FrameCount} part={part} ms={ms:0.0} {spans} gc={gcMs:0.0}"));
+        _ctx.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {_ctx.Time.FrameCount} part={part} ms={ms:0.0} {spans} gc={gcMs:0.0} jit={jitMs:0.0}"));
     }
 
     private void OnSceneOpened(Scenes.Scene scene)

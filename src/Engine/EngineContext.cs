@@ -94,9 +94,9 @@ public sealed class EngineContext : IDisposable
 
     /// <summary>
     /// Runs one frame: time, input, Start, pointer, Update, delayed actions, coroutines, tweens,
-    /// triggers, main-thread work, scene loads (a scene allowed to open this frame opens at its end),
-    /// then the preference store is flushed if anything changed. The very first frame takes no time,
-    /// so what starts with the first scene sees the clock at zero.
+    /// triggers, main-thread work, scene loads (a scene allowed to open this frame opens at its end
+    /// and its components start then), then the preference store is flushed if anything changed.
+    /// The very first frame takes no time, so what starts with the first scene sees the clock at zero.
     /// </summary>
     public void RunOneFrame(float realSeconds)
     {
@@ -112,7 +112,12 @@ public sealed class EngineContext : IDisposable
         Tweens.Update(Time);
         Triggers.Update();
         MainThread.Drain(_onQueuedError);
+        var opened = Scenes.ActiveScene;
         Scenes.Update(Time.UnscaledDeltaTime);
+        // A scene opened this frame starts its components before its first picture is drawn: drawn
+        // unstarted, it showed for a frame as it was built (an undressed model, the default sky), and
+        // the next frame planned and lit its stage all over again.
+        if (!ReferenceEquals(opened, Scenes.ActiveScene)) Lifecycle.RunStarts();
         // Whatever was saved this frame is on disk before the next one starts, and before the log
         // lines that report it.
         Prefs.Flush();

@@ -9,8 +9,8 @@ namespace RunwayRivals;
 // start-up screen had never run. Generic code is left to its first call, which alone knows its types.
 public static class CodeWarmUp
 {
-    /// <summary>Starts compiling every method of <paramref name="assemblies"/>; the task ends when all are done.</summary>
-    public static Task Begin(params Assembly[] assemblies)
+    /// <summary>Starts compiling every method of <paramref name="assemblies"/>; the task ends with how many were compiled.</summary>
+    public static Task<int> Begin(params Assembly[] assemblies)
     {
         var done = new TaskCompletionSource<int>();
         var thread = new Thread(() =>

@@ -14,6 +14,18 @@ public static class DesktopRunner
     {
         // A verbose frame log also tells what the slow frames spent their time on.
         FrameTrace.Enabled = options.FpsLog && options.Verbose;
+        // The code is compiled from before the window opens, so the start-up screen's first frames
+        // find more of what they call ready (its first frames spent 5-13 ms each compiling); the
+        // launcher's own code, the bot among it, too. One thread: more fought the software
+        // driver's threads for the processor, and the swaps waited longer.
+        if (!options.Gallery)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            CodeWarmUp.Begin(typeof(GamePlayWarmUp).Assembly, typeof(EngineContext).Assembly, typeof(SceneRenderer).Assembly, typeof(DesktopRunner).Assembly)
+                .ContinueWith(t => context.MainThread.Enqueue(() => context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"code warm-up done methods={t.Result} ms={System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0}"))), TaskScheduler.Default);
+        }
+
         using var host = new RaylibHost(context, new RaylibHostOptions
         {
             WindowWidth = options.WindowWidth,
@@ -41,7 +53,6 @@ public static class DesktopRunner
                 // moment and builds whatever it left, while the icons have until the first gate.
                 GamePlayWarmUp.Begin(context);
                 IconBakery.Begin(context, RenderServices.Icons);
-                CodeWarmUp.Begin(typeof(GamePlayWarmUp).Assembly, typeof(EngineContext).Assembly, typeof(SceneRenderer).Assembly);
             }
 
             host.Run(driver);

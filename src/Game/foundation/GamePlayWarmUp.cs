@@ -12,13 +12,15 @@ namespace RunwayRivals.Game;
 // animation clips are made on another. Nothing built here is kept but the caches.
 public sealed class GamePlayWarmUp : Component
 {
-    private readonly List<Action<SceneObject>> _steps = new();
+    private readonly List<(string Name, Action<SceneObject> Run)> _steps = new();
     private SceneObject _holder = null!;
     private int _next;
     private double _spentMs;
     private double _startedAt = -1;
     private int _framesSeen;
     private double _frameSeconds;
+    private double _lastStepMs;
+    private bool _floorsAsked;
 
     // Steps done before their pace is taken as the pace of the rest.
     private const int StepsForPace = 20;
@@ -44,6 +46,9 @@ public sealed class GamePlayWarmUp : Component
     /// <summary>The animation clips being made off the main thread; the first character waits for them.</summary>
     public Task? Clips { get; private set; }
 
+    /// <summary>The save record's serializer being set up off the main thread.</summary>
+    public Task? Serializer { get; private set; }
+
     public int StepCount => _steps.Count;
 
     public bool IsDone => _next >= _steps.Count;
@@ -66,13 +71,18 @@ public sealed class GamePlayWarmUp : Component
         warmUp.Sounds = Task.Run(SoundBank.Shared.Preload);
         // So are the characters' animation clips, made once per process behind a lock of their own.
         warmUp.Clips = Task.Run(() => CharacterAnimations.Controller(AnimationRole.Standard));
+        // The save record's writing and reading, whose first run (the serializer setting up the
+        // record's types) fell in the battle's first frame on a first launch, as it saves a fresh
+        // record, and then took a 10 ms step of the start-up screen: on a worker, with an element in
+        // every list, so the types of the content tables, photos and rooms are set up as well.
+        warmUp.Serializer = Task.Run(() => SaveRecordReader.Read(GameJson.Serialize(SaveRecordSample.Make())));
         return warmUp;
     }
 
     // The pieces the battle scene asks its factories for, in the order it asks, cut where a step
     // is a few milliseconds of work: the outfits item by item, the characters' body parts and
     // faces before the characters themselves.
-    private IEnumerable<Action<SceneObject>> Steps()
+    private IEnumerable<(string Name, Action<SceneObject> Run)> Steps()
     {
         var items = DataUserIngame.Content.ItemTable;
 
@@ -82,94 +92,92 @@ public sealed class GamePlayWarmUp : Component
             for (int id = 0; id < (items.ListOf(category)?.Count ?? 0); id++)
             {
                 int c = category, i = id;
-                yield return holder => PrefetchTextures((outfits ??= new OutfitModelFactory(holder, items)).Template(c, i));
+                yield return ($"outfit {c}/{i}", holder => PrefetchTextures((outfits ??= new OutfitModelFactory(holder, items)).Template(c, i)));
             }
         }
 
-        yield return holder => EffectFactory.HitEffects(holder);
-        yield return holder => EffectFactory.WalkEffects(holder);
-        yield return holder => RunwayBuilder.StartPlatform(holder);
-        yield return holder => RunwayBuilder.Runway(holder);
+        yield return ("hit effects", holder => EffectFactory.HitEffects(holder));
+        yield return ("walk effects", holder => EffectFactory.WalkEffects(holder));
+        yield return ("start platform", holder => RunwayBuilder.StartPlatform(holder));
+        yield return ("runway", holder => RunwayBuilder.Runway(holder));
         for (int gate = 0; gate < StageLayout.GateCount; gate++)
         {
             int g = gate;
-            yield return _ => GateBuilder.Prepare(g, 0);
-            yield return _ => GateBuilder.Prepare(g, 1);
-            yield return holder => GateBuilder.Build(holder, g);
+            yield return ($"gate {g} whole", _ => GateBuilder.Prepare(g, 0));
+            yield return ($"gate {g} coarse", _ => GateBuilder.Prepare(g, 1));
+            yield return ($"gate {g}", holder => GateBuilder.Build(holder, g));
         }
 
         for (int judge = 0; judge < JudgesBuilder.JudgeColors.Length; judge++)
         {
             int j = judge;
-            yield return _ => JudgesBuilder.Prepare(j);
+            yield return ($"judge {j}", _ => JudgesBuilder.Prepare(j));
         }
 
         // The crowd a block a step: built at once it is a frame of seventy milliseconds.
-        foreach (var step in CrowdBuilder.Steps())
+        var crowd = CrowdBuilder.Steps();
+        for (int n = 0; n < crowd.Count; n++)
         {
-            yield return step;
+            yield return ($"crowd {n}", crowd[n]);
         }
 
-        yield return SpotlightRig.Build;
-        yield return EntranceBuilder.Build;
+        yield return ("spotlights", SpotlightRig.Build);
+        yield return ("entrance", EntranceBuilder.Build);
         for (int bg = 1; bg <= Scenery.Count; bg++)
         {
             int b = bg;
-            yield return holder => Scenery.Backdrop(holder, b);
-            yield return holder => Scenery.City(holder, b);
+            yield return ($"backdrop {b}", holder => Scenery.Backdrop(holder, b));
+            yield return ($"city {b}", holder => Scenery.City(holder, b));
         }
 
         // With every piece cached the whole stage costs only its objects; building it once here
         // readies what the pieces above do not reach (judges, plates, effects).
         // The pictures of the stage pieces (painted walls, screens, posters) are the slowest of all.
-        yield return PrefetchTextures;
-        yield return _ => BodyMeshes.Body();
-        yield return _ => BodyMeshes.BaseLayer();
-        yield return _ => BodyMeshes.Head();
-        yield return _ => BodyMeshes.Hands();
-        foreach (var look in new[] { CharacterLook.Player, CharacterLook.Boss })
+        yield return ("stage pictures", PrefetchTextures);
+        yield return ("body", _ => BodyMeshes.Body());
+        yield return ("base layer", _ => BodyMeshes.BaseLayer());
+        yield return ("head", _ => BodyMeshes.Head());
+        yield return ("hands", _ => BodyMeshes.Hands());
+        foreach (var (who, look) in new[] { ("player", CharacterLook.Player), ("boss", CharacterLook.Boss) })
         {
-            yield return _ => BodyMeshes.HairCap(look);
-            yield return _ => CharacterMaterials.SkinSet(look.Tone, items).ForEach(m => RenderServices.PrefetchTexture?.Invoke(m));
+            yield return ($"hair cap {who}", _ => BodyMeshes.HairCap(look));
+            yield return ($"skin {who}", _ => CharacterMaterials.SkinSet(look.Tone, items).ForEach(m => RenderServices.PrefetchTexture?.Invoke(m)));
             for (int makeup = 0; makeup < MakeupLook.Count; makeup++)
             {
                 int m = makeup;
-                yield return _ => RenderServices.PrefetchTexture?.Invoke(CharacterMaterials.Face(look, MakeupLook.ForId(m)));
+                yield return ($"face {who}/{m}", _ => RenderServices.PrefetchTexture?.Invoke(CharacterMaterials.Face(look, MakeupLook.ForId(m))));
             }
         }
 
         // Its faces no camera sees are trimmed a mesh a step after it, as the first trim of the
         // whole stage is a frame of sixty milliseconds; the scene's own build finds them trimmed.
-        yield return holder =>
+        yield return ("stage", holder =>
         {
             var stage = StageFactory.Build(holder, floor: 1, backdrop: 0, trimFaces: false).SceneObject;
-            _steps.InsertRange(_next, StageFaceTrim.Pieces(stage, BattleViewpoints.Reach).Select(piece => (Action<SceneObject>)(_ => piece())));
-        };
-        yield return holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0);
-        yield return holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2);
-        yield return PrefetchTextures;
+            _steps.InsertRange(_next, StageFaceTrim.Pieces(stage, BattleViewpoints.Reach).Select((piece, n) => ($"stage trim {n}", (Action<SceneObject>)(_ => piece()))));
+        });
+        yield return ("player", holder => CharacterFactory.Create(holder, CharacterLook.Player, items, "Model", DataUserIngame.gameData?.selectedFace ?? 0));
+        yield return ("boss", holder => CharacterFactory.Create(holder, CharacterLook.Boss, items, "Model", makeup: 2));
+        yield return ("character pictures", PrefetchTextures);
         // The billboard's poster shows as the walk starts, switched on only once its sponsor is in.
-        yield return _ =>
+        yield return ("poster", _ =>
         {
             SponsorPoster.Register();
             RenderServices.PrefetchTexture?.Invoke(new Material("sponsor-poster") { Texture = SponsorBillboard.PosterSprite });
-        };
-        // The save record's reading and writing, whose first run (the serializer's code made for the
-        // record's type) fell in the battle's first frame on a first launch, as it saves a fresh record.
-        string? record = null;
-        yield return _ => record = GameJson.Serialize(new DataGame());
-        yield return _ => SaveRecordReader.Read(record ?? "{}");
-
+        });
         // Every floor's picture, drawn on the worker last: a later level's floor is the first thing
         // its walk shows, but the first battle's own floor came with the stage, and the item icons'
         // fabrics, needed in the first frames, must not wait behind half a second of floors.
-        yield return _ =>
+        yield return ("floors", _ => PrefetchFloors());
+    }
+
+    private void PrefetchFloors()
+    {
+        _floorsAsked = true;
+        for (int floor = 1; floor <= FloorLooks.Count; floor++)
         {
-            for (int floor = 1; floor <= FloorLooks.Count; floor++)
-            {
-                RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
-            }
-        };
+            RenderServices.PrefetchTexture?.Invoke(FloorLooks.Floor(floor));
+        }
     }
 
     private static void PrefetchTextures(SceneObject? root)
@@ -206,24 +214,28 @@ public sealed class GamePlayWarmUp : Component
         // what keeps it on time over the frames left, rather than leave the rest to the build.
         double budget = CatchUpBudgetMs();
         bool behind = budget > BudgetMs;
-        while (!IsDone && (behind || StartupFrameBudget.Shared.MayStart(frame)) && Stopwatch.GetElapsedTime(started).TotalMilliseconds < budget)
+        int ran = 0;
+        while (!IsDone && (behind || StartupFrameBudget.Shared.MayStart(frame, ran == 0 ? 0 : _lastStepMs))
+               && NextFits(ran, Stopwatch.GetElapsedTime(started).TotalMilliseconds, _lastStepMs, budget, behind))
         {
-            var step = _steps[_next++];
+            ran++;
+            var (name, run) = _steps[_next++];
             long stepStarted = Stopwatch.GetTimestamp();
             try
             {
-                step(_holder);
+                run(_holder);
             }
             catch (Exception e)
             {
                 // A piece that fails here fails again, and is reported, when the scene builds it.
-                Context.Log.Debug($"warm-up step {_next} failed: {e.GetType().Name}: {e.Message}");
+                Context.Log.Debug($"warm-up step {name} failed: {e.GetType().Name}: {e.Message}");
             }
             finally
             {
                 StartupFrameBudget.Shared.Spent(frame, stepStarted);
-                _spentMs += Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
-                if (FrameTrace.Enabled) FrameTrace.Stop($"warm-up:{_next}", stepStarted);
+                _lastStepMs = Stopwatch.GetElapsedTime(stepStarted).TotalMilliseconds;
+                _spentMs += _lastStepMs;
+                if (FrameTrace.Enabled) FrameTrace.Stop("warm-up:" + name, stepStarted);
             }
         }
 
@@ -233,6 +245,16 @@ public sealed class GamePlayWarmUp : Component
             SceneObject.Destroy();
         }
     }
+
+    // Whether another step fits in this frame: the first always does; after it, on time, a step
+    // that would run past the frame's budget if it took as long as the one before waits for the
+    // next frame, where it goes first. Neighbouring steps are alike (an outfit after an outfit, a
+    // crowd block after a block), so the last one is the guess: starting whenever some budget was
+    // left, a second hairdo of 7 ms after one of 5 made a frame of 12 ms of warm-up. Behind time,
+    // ending before the game opens counts for more, so any budget left starts a step, as before:
+    // with the guess a busy machine left a sixth of the steps to the build frame (650 ms).
+    internal static bool NextFits(int ranThisFrame, double elapsedMs, double lastStepMs, double budgetMs, bool behind) =>
+        ranThisFrame == 0 || (behind ? elapsedMs < budgetMs : elapsedMs + lastStepMs <= budgetMs);
 
     private double CatchUpBudgetMs() => CatchUpBudgetMs(BudgetMs, _spentMs, _next, _steps.Count,
         _startedAt + SecondsToFinish - Context.Time.UnscaledTime, _frameSeconds);
@@ -258,6 +280,14 @@ public sealed class GamePlayWarmUp : Component
         if (!IsDone)
         {
             Context.Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"warm-up cut short steps={_next}/{_steps.Count} ms={_spentMs:0}"));
+        }
+
+        // Cut short on a busy machine, the warm-up still hands the floors to the worker, which costs
+        // the frame nothing: the next level's floor was otherwise drawn in the frame that opens it
+        // (160-190 ms of a 256-pixel picture).
+        if (!_floorsAsked)
+        {
+            PrefetchFloors();
         }
     }
 }

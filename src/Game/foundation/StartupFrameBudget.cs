@@ -24,6 +24,12 @@ public sealed class StartupFrameBudget
 
     public bool MayStart(long frame) => frame != _frame || _spentMs < FrameMs;
 
+    /// <summary>
+    /// Whether a piece expected to take <paramref name="expectedMs"/> may start: the frame's first
+    /// always may; a later one only when it would end inside the frame's time.
+    /// </summary>
+    public bool MayStart(long frame, double expectedMs) => frame != _frame || (_spentMs < FrameMs && _spentMs + expectedMs <= FrameMs);
+
     public void Spent(long frame, long startedTimestamp)
     {
         if (frame != _frame)

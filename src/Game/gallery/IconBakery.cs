@@ -19,6 +19,7 @@ public sealed class IconBakery : Component
     private int _waited;
     private Scene? _scene;
     private int _quietFrames;
+    private double _readMsPerIcon;
 
     // Frames the bakery waits after another scene opens.
     private const int QuietFrames = 10;
@@ -88,6 +89,7 @@ public sealed class IconBakery : Component
                 }
             }
 
+            _readMsPerIcon = System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds / _drawn.Count;
             _drawn.Clear();
             StartupFrameBudget.Shared.Spent(frame, readStarted);
             FrameTrace.Stop("icon-read", readStarted);
@@ -99,7 +101,8 @@ public sealed class IconBakery : Component
         for (int n = 0; n < PerFrame && _next < _queue.Count; n++)
         {
             // The frame's time for work made ahead is shared with the battle scene's warm-up.
-            if ((!firstFrame && !StartupFrameBudget.Shared.MayStart(frame)) || (n > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= BudgetMs))
+            if ((!firstFrame && !StartupFrameBudget.Shared.MayStart(frame))
+                || !MayDrawAnother(n, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, _readMsPerIcon, BudgetMs))
             {
                 break;
             }
@@ -124,6 +127,14 @@ public sealed class IconBakery : Component
             SceneObject.Destroy();
         }
     }
+
+    // Whether another icon may be drawn this frame: the first always may; after it, while time is
+    // left, as long as the icons drawn so far and this one can be read back inside the budget in the
+    // next frame, at what a read cost there last. Drawing them only sends the work to the driver;
+    // the read-back waits for it to be done, so that is where their time shows: eight icons drawn in
+    // one frame, when the warm-up no longer shared it, made a read of 26 ms in the next.
+    internal static bool MayDrawAnother(int drawnThisFrame, double elapsedMs, double readMsPerIcon, double budgetMs) =>
+        drawnThisFrame == 0 || (elapsedMs < budgetMs && (drawnThisFrame + 1) * readMsPerIcon <= budgetMs);
 
     private bool IsReady((int Category, int Id) item)
     {

@@ -99,4 +99,26 @@ public class SceneLoadTests
         Assert.Equal("OnDestroy", goner.Calls[^1]);
         Assert.Null(context.Scenes.ActiveScene.Find("level"));
     }
+
+    [Fact]
+    public void A_scene_opened_in_a_frame_has_started_by_the_end_of_that_frame_and_updates_from_the_next()
+    {
+        // The host draws after the frame: a scene drawn unstarted showed for a frame as it was built,
+        // and its first started frame planned the whole view again.
+        using var context = new EngineContext(new EngineOptions { Random = new SeededRandom(1) });
+        Probe? probe = null;
+        context.Scenes.Register(1, "GamePlay", s => probe = s.Create("level").AddComponent<Probe>());
+        context.Scenes.LoadSeconds = _ => 0;
+        var op = context.Scenes.LoadScene("GamePlay");
+        bool startedWhenFrameEnded = false;
+        context.FrameEnded += () => startedWhenFrameEnded |= op.IsDone && probe!.Calls.Contains("Start");
+
+        context.RunOneFrame(1 / 60f);
+
+        Assert.True(op.IsDone);
+        Assert.True(startedWhenFrameEnded);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, probe!.Calls);
+        context.RunOneFrame(1 / 60f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, probe.Calls);
+    }
 }

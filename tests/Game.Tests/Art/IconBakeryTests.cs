@@ -117,6 +117,19 @@ public sealed class IconBakeryTests : IDisposable
         Assert.True(bakery.SceneObject.IsDestroyed);
     }
 
+    [Theory]
+    // (icons drawn this frame, ms spent, ms a read-back of one icon cost last, budget, another may be drawn)
+    [InlineData(0, 30, 20, 6, true)] // the frame's first icon always goes
+    [InlineData(1, 1, 0.5, 6, true)] // cheap reads: several a frame
+    [InlineData(7, 2, 0.5, 6, true)]
+    [InlineData(2, 1, 3.3, 6, false)] // a read of 3.3 ms: the next frame could read back only one
+    [InlineData(1, 6, 0.1, 6, false)] // the frame's time is spent
+    public void Icons_drawn_in_a_frame_are_no_more_than_the_next_can_read_back_inside_the_budget(
+        int drawn, double elapsed, double readMsPerIcon, double budget, bool another)
+    {
+        Assert.Equal(another, IconBakery.MayDrawAnother(drawn, elapsed, readMsPerIcon, budget));
+    }
+
     [Fact]
     public void Without_a_window_nothing_is_baked()
     {

@@ -31,10 +31,11 @@ public class BattlePartTests
             var scene = game.Context.Scenes.ActiveScene;
             if (battle == null && scene?.Name == SceneList.GamePlay)
             {
-                // Its build frame: the battle's own parts begin from its first frame.
+                // Its build frame, which also starts it: the battle's parts begin with the one it opens on.
                 battle = scene;
                 part = scene.Part;
                 timeline.Clear();
+                timeline.Add("part=" + part);
             }
             else if (battle != null && scene == battle && scene.Part != part)
             {

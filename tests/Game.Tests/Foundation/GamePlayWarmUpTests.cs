@@ -43,6 +43,8 @@ public sealed class GamePlayWarmUpTests : IDisposable
             {
                 Assert.True(doneBeforeOpening, "the warm-up was still running when GamePlay opened");
                 Assert.True(warmUp!.SceneObject.IsDestroyed);
+                // The serializer set up off the main thread, without a fault escaping its worker.
+                warmUp.Serializer!.GetAwaiter().GetResult();
             }
 
             // Home screen, then into the battle: nothing the hidden pieces did may show here.
@@ -72,6 +74,38 @@ public sealed class GamePlayWarmUpTests : IDisposable
         double budget, double spent, int done, int total, double secondsLeft, double frameSeconds, double expected)
     {
         Assert.Equal(expected, GamePlayWarmUp.CatchUpBudgetMs(budget, spent, done, total, secondsLeft, frameSeconds), 6);
+    }
+
+    [Theory]
+    // (steps run this frame, ms spent, ms the step before took, budget, behind time, another may start)
+    [InlineData(0, 0, 30, 6, false, true)] // a frame's first step always runs, however long the last was
+    [InlineData(1, 3, 2, 6, false, true)] // a small step after a small one fits
+    [InlineData(1, 3, 4, 6, false, false)] // time was left, but not for another such step: next frame
+    [InlineData(2, 5, 1, 6, false, true)] // exactly to the budget
+    [InlineData(1, 7, 0.1, 6, false, false)] // the budget is spent
+    [InlineData(1, 5, 9, 12, true, true)] // behind time any budget left starts a step
+    [InlineData(1, 12, 0.1, 12, true, false)] // ...until the catch-up budget is spent
+    public void On_time_a_step_that_would_run_past_the_frame_s_budget_waits_for_the_next_frame(
+        int ran, double elapsed, double lastStep, double budget, bool behind, bool fits)
+    {
+        Assert.Equal(fits, GamePlayWarmUp.NextFits(ran, elapsed, lastStep, budget, behind));
+    }
+
+    [Fact]
+    public void A_warm_up_cut_short_still_hands_every_floor_s_picture_to_the_worker()
+    {
+        RenderServices.Photos = new DrawingPhotos();
+        var asked = new List<string?>();
+        RenderServices.PrefetchTexture = m => asked.Add(m?.Texture);
+        using var game = new GameHarness();
+        var warmUp = GamePlayWarmUp.Begin(game.Context)!;
+
+        // As the start-up scene's teardown does when "GamePlay" opens before the warm-up is through
+        // (here before its first step, as a process whose caches are warm would run them all at once).
+        warmUp.SceneObject.Destroy();
+        Assert.False(warmUp.IsDone);
+
+        Assert.All(Enumerable.Range(1, FloorLooks.Count), floor => Assert.Contains(FloorLooks.SpriteName(floor), asked));
     }
 
     [Fact]

@@ -32,4 +32,20 @@ public class StartupFrameBudgetTests
         Assert.False(budget.MayStart(2));
         Assert.True(budget.MayStart(3));
     }
+
+    [Fact]
+    public void A_piece_expected_to_run_past_the_frame_s_time_waits_for_the_next_frame_where_it_may_go_first()
+    {
+        var clock = new StepClock();
+        var budget = new StartupFrameBudget { FrameMs = 9, Timestamp = () => clock.Now };
+
+        budget.Spent(1, clock.Started(5));
+        // 4 of the 9 ms are left: a piece of about 3 ms fits, one of about 5 does not...
+        Assert.True(budget.MayStart(1, expectedMs: 3));
+        Assert.False(budget.MayStart(1, expectedMs: 5));
+        // ...and goes first in the next frame, whatever it is expected to take.
+        Assert.True(budget.MayStart(2, expectedMs: 40));
+        budget.Spent(2, clock.Started(40));
+        Assert.False(budget.MayStart(2, expectedMs: 0));
+    }
 }

@@ -426,7 +426,7 @@ public partial class GamePlayManager
         player!.CrossFade(AnimState.idleright, timeAction);
         player.Transform.RotateTo(Vector3.Zero, 0.5f);
         yield return Wait.Seconds(x == 0 ? 1f : 2f);
-        boss.Transform.MoveXTo(-8f, 0.5f);
+        StartCoroutine(LeaveStage(boss.Transform, boss.CrossFade, -8f));
         popupWinLose();
     }
 
@@ -456,9 +456,24 @@ public partial class GamePlayManager
         boss!.CrossFade(AnimState.idleleft, timeAction);
         boss.Transform.RotateTo(Vector3.Zero, 0.5f);
         yield return Wait.Seconds(x == 2 ? 2.2f : 1f);
-        // The panel takes the view as she is carried off, so her slide across the floor is not filmed.
-        player.Transform.MoveXTo(8f, 0.5f);
+        StartCoroutine(LeaveStage(player.Transform, player.CrossFade, 8f));
         popupWinLose();
+    }
+
+    // How a knocked-down loser leaves: she picks herself up, turns away from the winner and runs off
+    // the stage, in sight all the way, instead of being swept off the floor between two frames.
+    public const float GetUpFade = 0.45f;
+    public const float GetUpTime = 1.0f;
+    public const float LeaveSpeed = 3.5f;
+
+    private IEnumerator LeaveStage(Transform loser, Action<AnimState, float> crossFade, float exitX)
+    {
+        crossFade(AnimState.GetUp, GetUpFade);
+        yield return Wait.Seconds(GetUpTime);
+        float x = loser.Position.X;
+        loser.RotateTo(new Vector3(0, exitX < x ? -90 : 90, 0), 0.3f);
+        crossFade(AnimState.Run, 0.3f);
+        loser.MoveXTo(exitX, MathF.Abs(exitX - x) / LeaveSpeed).SetEase(Ease.Linear);
     }
 
     public void RandomdacnePlayer() => player?.CrossFade(RandomDance(), timeAction);

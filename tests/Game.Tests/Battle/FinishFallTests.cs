@@ -9,11 +9,10 @@ public class FinishFallTests
 {
     public static TheoryData<int, bool> Blows() => FinishCases.From(1);
 
-    [Theory]
-    [MemberData(nameof(Blows))]
-    public void The_loser_falls_away_from_the_winner_and_clear_of_her_feet(int move, bool playerWins)
+    // The battle up to the moment the winner stands ready to strike.
+    private static BattleHarness UpToTheBlow(bool playerWins)
     {
-        using var b = new BattleHarness();
+        var b = new BattleHarness();
         b.Start();
         if (playerWins) b.WearPerfectAtEveryGate();
 
@@ -28,10 +27,20 @@ public class FinishFallTests
             b.Game.Seconds(1.2);
         }
 
+        return b;
+    }
+
+    private static Transform Bone(SceneObject root, string name) => root.FindDeep(name)!.Transform;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void The_loser_falls_away_from_the_winner_and_clear_of_her_feet(int move, bool playerWins)
+    {
+        using var b = UpToTheBlow(playerWins);
         var winner = playerWins ? b.Player.skinnedMeshplayer!.SceneObject : b.Boss.skinnedMeshBoss!.SceneObject;
         var loser = playerWins ? b.Boss.skinnedMeshBoss!.SceneObject : b.Player.skinnedMeshplayer!.SceneObject;
-        Transform Bone(SceneObject root, string name) => root.FindDeep(name)!.Transform;
-        static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
         b.Manager.AnimWinLose(move);
         // Down and still, before she is carried off: the fall has played and the winner turned away.
@@ -53,5 +62,44 @@ public class FinishFallTests
                 Assert.True(gap > 0.25f, $"move {move}: the winner's {foot} stands {gap:F2} m from the loser's {part}");
             }
         }
+    }
+
+    // Once the result takes over she does not vanish from the floor between two frames: she gets up
+    // and runs off, on her feet whenever she travels, at a run's pace, until she is off the stage.
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void The_loser_gets_up_and_runs_off_the_stage_in_sight(int move, bool playerWins)
+    {
+        using var b = UpToTheBlow(playerWins);
+        var loser = playerWins ? b.Boss.skinnedMeshBoss!.SceneObject : b.Player.skinnedMeshplayer!.SceneObject;
+        var body = playerWins ? b.Boss.Transform : b.Player.Transform;
+        var screen = b.Game.Context.Screen.Size;
+        b.Manager.AnimWinLose(move);
+        Assert.True(b.Game.RunUntil(() => b.Manager.Settled, 10));
+
+        var hips = Bone(loser, "Hips");
+        var head = Bone(loser, "Head");
+        var last = Flat(body.Position);
+        bool seen = true;
+        int frame = 0;
+        for (; frame < 60 * 6 && seen; frame++)
+        {
+            b.Game.Frames(1);
+            var at = Flat(body.Position);
+            float step = Vector2.Distance(at, last);
+            last = at;
+            Assert.True(step < 0.08f, $"move {move}: she moves {step:F2} m in frame {frame} after the result");
+            if (step > 0.01f)
+            {
+                float up = head.Position.Y - body.Position.Y;
+                Assert.True(up > 1.2f, $"move {move}: she travels {step:F2} m in frame {frame} with her head {up:F2} m up, not on her feet");
+            }
+
+            var p = b.Game.Context.Cameras.State.WorldToScreen(hips.Position, screen);
+            seen = p.Z > 0 && p.X >= -0.1f * screen.X && p.X <= 1.1f * screen.X;
+        }
+
+        Assert.False(seen, $"move {move}: she is still in the picture {frame} frames after the result");
+        Assert.True(frame > 60, $"move {move}: she leaves the picture {frame} frames after the result");
     }
 }

@@ -425,8 +425,8 @@ public partial class GamePlayManager
         ShowCam(true);
         player!.CrossFade(AnimState.idleright, timeAction);
         player.Transform.RotateTo(Vector3.Zero, 0.5f);
-        yield return Wait.Seconds(x == 0 ? 1f : 2f);
-        StartCoroutine(LeaveStage(boss.Transform, boss.CrossFade, -8f));
+        yield return GetUp(x == 0 ? 1f : 2f, boss.CrossFade);
+        RunOff(boss.Transform, boss.CrossFade, -8f);
         popupWinLose();
     }
 
@@ -455,21 +455,29 @@ public partial class GamePlayManager
 
         boss!.CrossFade(AnimState.idleleft, timeAction);
         boss.Transform.RotateTo(Vector3.Zero, 0.5f);
-        yield return Wait.Seconds(x == 2 ? 2.2f : 1f);
-        StartCoroutine(LeaveStage(player.Transform, player.CrossFade, 8f));
+        yield return GetUp(x == 2 ? 2.2f : 1f, player.CrossFade);
+        RunOff(player.Transform, player.CrossFade, 8f);
         popupWinLose();
     }
 
-    // How a knocked-down loser leaves: she picks herself up, turns away from the winner and runs off
-    // the stage, in sight all the way, instead of being swept off the floor between two frames.
+    // How a knocked-down loser leaves: she picks herself up while the winner recovers, and as the
+    // result comes she turns away from the winner and runs off the stage, in sight all the way,
+    // instead of being swept off the floor between two frames. On her feet before the result, she is
+    // well on her way out of the winner's photo by the time it is taken.
     public const float GetUpFade = 0.45f;
-    public const float GetUpTime = 1.0f;
+    public const float GetUpTime = 0.9f;
     public const float LeaveSpeed = 3.5f;
 
-    private IEnumerator LeaveStage(Transform loser, Action<AnimState, float> crossFade, float exitX)
+    // Waits out the given time, the last of it getting up.
+    private static IEnumerator GetUp(float until, Action<AnimState, float> crossFade)
     {
+        yield return Wait.Seconds(Math.Max(0, until - GetUpTime));
         crossFade(AnimState.GetUp, GetUpFade);
-        yield return Wait.Seconds(GetUpTime);
+        yield return Wait.Seconds(Math.Min(until, GetUpTime));
+    }
+
+    private static void RunOff(Transform loser, Action<AnimState, float> crossFade, float exitX)
+    {
         float x = loser.Position.X;
         loser.RotateTo(new Vector3(0, exitX < x ? -90 : 90, 0), 0.3f);
         crossFade(AnimState.Run, 0.3f);

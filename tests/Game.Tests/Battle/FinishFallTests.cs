@@ -42,9 +42,10 @@ public class FinishFallTests
         var winner = playerWins ? b.Player.skinnedMeshplayer!.SceneObject : b.Boss.skinnedMeshBoss!.SceneObject;
         var loser = playerWins ? b.Boss.skinnedMeshBoss!.SceneObject : b.Player.skinnedMeshplayer!.SceneObject;
 
+        var getsUp = (playerWins ? b.Boss.animator : b.Player.animator)!;
         b.Manager.AnimWinLose(move);
-        // Down and still, before she is carried off: the fall has played and the winner turned away.
-        b.Game.Seconds(2.9);
+        // Down and still, as she starts to get up: the fall has played and the winner turned away.
+        Assert.True(b.Game.RunUntil(() => getsUp.CurrentState == nameof(AnimState.GetUp), 8));
 
         var winnerAt = Flat(Bone(winner, "Hips").Position);
         float hips = Vector2.Distance(Flat(Bone(loser, "Hips").Position), winnerAt);
@@ -64,8 +65,8 @@ public class FinishFallTests
         }
     }
 
-    // Once the result takes over she does not vanish from the floor between two frames: she gets up
-    // and runs off, on her feet whenever she travels, at a run's pace, until she is off the stage.
+    // Once the result takes over she does not vanish from the floor between two frames: up on her
+    // feet by then, she runs off, at a run's pace, until she is out of the picture.
     [Theory]
     [MemberData(nameof(Blows))]
     public void The_loser_gets_up_and_runs_off_the_stage_in_sight(int move, bool playerWins)
@@ -100,6 +101,28 @@ public class FinishFallTests
         }
 
         Assert.False(seen, $"move {move}: she is still in the picture {frame} frames after the result");
-        Assert.True(frame > 60, $"move {move}: she leaves the picture {frame} frames after the result");
+    }
+
+    // The win panel's photo is the winner's alone: taken a second into the result, by then the
+    // loser she knocked down has got up and run out of its frame.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_winners_photo_leaves_the_loser_out(int move)
+    {
+        using var b = UpToTheBlow(playerWins: true);
+        var loser = b.Boss.skinnedMeshBoss!.SceneObject;
+        b.Manager.AnimWinLose(move);
+        Assert.True(b.Game.RunUntil(() => b.Manager.portraitSprite != null, 12));
+
+        var photo = b.Manager.portraitController!.portraitCamera!.OwnState;
+        foreach (var part in new[] { "Head", "Hips", "Hand.L", "Hand.R", "Foot.L", "Foot.R" })
+        {
+            var p = photo.WorldToScreen(Bone(loser, part).Position, new Vector2(512, 512));
+            bool inside = p.Z > 0 && p.X >= 0 && p.X <= 512 && p.Y >= 0 && p.Y <= 512;
+            Assert.False(inside, $"move {move}: the loser's {part} is in the winner's photo at {p}");
+        }
     }
 }

@@ -341,12 +341,12 @@ public partial class GamePlayManager
                     break;
                 case 1 or 2 or 3:
                     pt.RotateTo(new Vector3(0, -90, 0), 1f);
-                    player.CrossFade(x == 1 ? AnimState.Kick : x == 2 ? AnimState.Punch : AnimState.PunchUp, timeAction);
+                    player.CrossFade(x == 1 ? AnimState.Kick : x == 2 ? AnimState.Punch : AnimState.PunchUp, BlowFade);
                     StartCoroutine(AnimBosslose(0));
                     break;
                 case 4:
                     pt.RotateTo(new Vector3(0, -90, 0), 1f);
-                    player.CrossFade(AnimState.KickSide, timeAction);
+                    player.CrossFade(AnimState.KickSide, BlowFade);
                     StartCoroutine(AnimBosslose(1));
                     break;
             }
@@ -366,24 +366,28 @@ public partial class GamePlayManager
                 break;
             case 1 or 2:
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(x == 1 ? AnimState.Kick1 : AnimState.Punch1, timeAction);
+                boss.CrossFade(x == 1 ? AnimState.Kick1 : AnimState.Punch1, BlowFade);
                 StartCoroutine(Animplayerlose(0));
                 break;
             case 3:
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(AnimState.PunchUp1, timeAction);
+                boss.CrossFade(AnimState.PunchUp1, BlowFade);
                 StartCoroutine(Animplayerlose(1));
                 break;
             case 4:
                 SetCamera(cameShow, false);
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(AnimState.KickSide1, timeAction);
+                boss.CrossFade(AnimState.KickSide1, BlowFade);
                 StartCoroutine(Animplayerlose(2));
                 break;
         }
     }
 
     public bool FinishStarted { get; private set; }
+
+    // A blow lands half a second in: faded in over the show's usual second it would still be half
+    // the idle pose at the impact, the fist or foot stopping short of the loser. It is in at once.
+    public const float BlowFade = 0.15f;
 
     // The move performed, once one is: 0 dance, 1 kick, 2 punch, 3 punch up, 4 side kick.
     public int FinishAction { get; private set; } = -1;

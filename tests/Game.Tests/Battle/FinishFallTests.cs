@@ -34,6 +34,15 @@ public class FinishFallTests
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
+    private static readonly Vector3 Toe = new(0, -0.07f, 0.18f);
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-8f), 0, 1);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
     [Theory]
     [MemberData(nameof(Blows))]
     public void The_loser_falls_away_from_the_winner_and_clear_of_her_feet(int move, bool playerWins)
@@ -124,5 +133,47 @@ public class FinishFallTests
             bool inside = p.Z > 0 && p.X >= 0 && p.X <= 512 && p.Y >= 0 && p.Y <= 512;
             Assert.False(inside, $"move {move}: the loser's {part} is in the winner's photo at {p}");
         }
+    }
+
+    // A blow lands: at its closest the striking fist or foot reaches the loser's body, not the air
+    // in front of her, before she starts to fall.
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void The_blow_reaches_the_loser(int move, bool playerWins)
+    {
+        using var b = UpToTheBlow(playerWins);
+        var winner = playerWins ? b.Player.skinnedMeshplayer!.SceneObject : b.Boss.skinnedMeshBoss!.SceneObject;
+        var loser = playerWins ? b.Boss.skinnedMeshBoss!.SceneObject : b.Player.skinnedMeshplayer!.SceneObject;
+        var falls = (playerWins ? b.Boss.animator : b.Player.animator)!;
+        // The knuckles of a fist sit about at the finger joints; a shoe strikes with its toe.
+        var strikers = new[] { ("FingerTips.L", Vector3.Zero), ("FingerTips.R", Vector3.Zero), ("Foot.L", Toe), ("Foot.R", Toe) }
+            .Select(n => (Bone: Bone(winner, n.Item1), Local: n.Item2)).ToList();
+        // Her body as the lines between its joints: trunk, neck, head up to the crown, and each leg.
+        var body = new[]
+        {
+            ("Hips", "Spine", Vector3.Zero), ("Spine", "Chest", Vector3.Zero), ("Chest", "Neck", Vector3.Zero), ("Neck", "Head", Vector3.Zero),
+            ("Head", "Head", new Vector3(0, 0.3f, 0)),
+            ("UpperLeg.L", "LowerLeg.L", Vector3.Zero), ("LowerLeg.L", "Foot.L", Vector3.Zero),
+            ("UpperLeg.R", "LowerLeg.R", Vector3.Zero), ("LowerLeg.R", "Foot.R", Vector3.Zero),
+        }.Select(j => (From: Bone(loser, j.Item1), To: Bone(loser, j.Item2), End: j.Item3)).ToList();
+        b.Manager.AnimWinLose(move);
+
+        float closest = float.MaxValue;
+        string what = "";
+        for (int f = 0; f < 60 * 2 && falls.CurrentState is not ("Fall" or "fallleft"); f++)
+        {
+            b.Game.Frames(1);
+            foreach (var (s, local) in strikers)
+            foreach (var (from, to, end) in body)
+            {
+                float d = DistanceToSegment(s.TransformPoint(local), from.Position, to.TransformPoint(end));
+                if (d < closest)
+                {
+                    (closest, what) = (d, $"{s.SceneObject.Name} to {from.SceneObject.Name}");
+                }
+            }
+        }
+
+        Assert.True(closest < 0.2f, $"move {move} by the {(playerWins ? "player" : "rival")}: the blow stops {closest:F2} m short ({what})");
     }
 }

@@ -34,7 +34,7 @@ public class FinishFallTests
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    private static readonly Vector3 Toe = new(0, -0.07f, 0.18f);
+    private static readonly Vector3 _toe = new(0, -0.07f, 0.18f);
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
@@ -146,7 +146,7 @@ public class FinishFallTests
         var loser = playerWins ? b.Boss.skinnedMeshBoss!.SceneObject : b.Player.skinnedMeshplayer!.SceneObject;
         var falls = (playerWins ? b.Boss.animator : b.Player.animator)!;
         // The knuckles of a fist sit about at the finger joints; a shoe strikes with its toe.
-        var strikers = new[] { ("FingerTips.L", Vector3.Zero), ("FingerTips.R", Vector3.Zero), ("Foot.L", Toe), ("Foot.R", Toe) }
+        var strikers = new[] { ("FingerTips.L", Vector3.Zero), ("FingerTips.R", Vector3.Zero), ("Foot.L", _toe), ("Foot.R", _toe) }
             .Select(n => (Bone: Bone(winner, n.Item1), Local: n.Item2)).ToList();
         // Her body as the lines between its joints: trunk, neck, head up to the crown, and each leg.
         var body = new[]
@@ -164,14 +164,14 @@ public class FinishFallTests
         {
             b.Game.Frames(1);
             foreach (var (s, local) in strikers)
-            foreach (var (from, to, end) in body)
-            {
-                float d = DistanceToSegment(s.TransformPoint(local), from.Position, to.TransformPoint(end));
-                if (d < closest)
+                foreach (var (from, to, end) in body)
                 {
-                    (closest, what) = (d, $"{s.SceneObject.Name} to {from.SceneObject.Name}");
+                    float d = DistanceToSegment(s.TransformPoint(local), from.Position, to.TransformPoint(end));
+                    if (d < closest)
+                    {
+                        (closest, what) = (d, $"{s.SceneObject.Name} to {from.SceneObject.Name}");
+                    }
                 }
-            }
         }
 
         Assert.True(closest < 0.2f, $"move {move} by the {(playerWins ? "player" : "rival")}: the blow stops {closest:F2} m short ({what})");

@@ -203,7 +203,7 @@ public class OnScreenTests
     // The farthest a figure reaches, in its bones' own frames: the crown a head's height over the
     // head bone, the fingertips past their last joint, the toes in front of the ankle. A kick's
     // toe and an arm flung back reach well past the foot and hand bones.
-    private static readonly (string Bone, Vector3 Local)[] Reaches =
+    private static readonly (string Bone, Vector3 Local)[] _reaches =
     {
         ("Head", new Vector3(0, 0.3f, 0)),
         ("FingerTips.L", new Vector3(0, -0.035f, 0)),
@@ -236,7 +236,7 @@ public class OnScreenTests
 
         b.Manager.AnimWinLose(move);
         var points = new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! }
-            .SelectMany(root => Reaches.Select(r => (Bone: root.SceneObject.FindDeep(r.Bone)!.Transform, r.Local)))
+            .SelectMany(root => _reaches.Select(r => (Bone: root.SceneObject.FindDeep(r.Bone)!.Transform, r.Local)))
             .ToList();
         int filmed = 0;
         // Through the blow, the fall and the moment she lies there, until the view is handed back.

@@ -27,4 +27,5 @@ public enum AnimState
     danceApache = 21,
     danceDDream = 22,
     danceSubaru = 23,
+    GetUp = 24,
 }

@@ -341,12 +341,12 @@ public partial class GamePlayManager
                     break;
                 case 1 or 2 or 3:
                     pt.RotateTo(new Vector3(0, -90, 0), 1f);
-                    player.CrossFade(x == 1 ? AnimState.Kick : x == 2 ? AnimState.Punch : AnimState.PunchUp, timeAction);
+                    player.CrossFade(x == 1 ? AnimState.Kick : x == 2 ? AnimState.Punch : AnimState.PunchUp, BlowFade);
                     StartCoroutine(AnimBosslose(0));
                     break;
                 case 4:
                     pt.RotateTo(new Vector3(0, -90, 0), 1f);
-                    player.CrossFade(AnimState.KickSide, timeAction);
+                    player.CrossFade(AnimState.KickSide, BlowFade);
                     StartCoroutine(AnimBosslose(1));
                     break;
             }
@@ -366,24 +366,28 @@ public partial class GamePlayManager
                 break;
             case 1 or 2:
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(x == 1 ? AnimState.Kick1 : AnimState.Punch1, timeAction);
+                boss.CrossFade(x == 1 ? AnimState.Kick1 : AnimState.Punch1, BlowFade);
                 StartCoroutine(Animplayerlose(0));
                 break;
             case 3:
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(AnimState.PunchUp1, timeAction);
+                boss.CrossFade(AnimState.PunchUp1, BlowFade);
                 StartCoroutine(Animplayerlose(1));
                 break;
             case 4:
                 SetCamera(cameShow, false);
                 bt.RotateTo(new Vector3(0, 90, 0), 0.5f);
-                boss.CrossFade(AnimState.KickSide1, timeAction);
+                boss.CrossFade(AnimState.KickSide1, BlowFade);
                 StartCoroutine(Animplayerlose(2));
                 break;
         }
     }
 
     public bool FinishStarted { get; private set; }
+
+    // A blow lands half a second in: faded in over the show's usual second it would still be half
+    // the idle pose at the impact, the fist or foot stopping short of the loser. It is in at once.
+    public const float BlowFade = 0.15f;
 
     // The move performed, once one is: 0 dance, 1 kick, 2 punch, 3 punch up, 4 side kick.
     public int FinishAction { get; private set; } = -1;
@@ -425,8 +429,8 @@ public partial class GamePlayManager
         ShowCam(true);
         player!.CrossFade(AnimState.idleright, timeAction);
         player.Transform.RotateTo(Vector3.Zero, 0.5f);
-        yield return Wait.Seconds(x == 0 ? 1f : 2f);
-        boss.Transform.MoveXTo(-8f, 0.5f);
+        yield return GetUp(x == 0 ? 1f : 2f, boss.CrossFade);
+        RunOff(boss.Transform, boss.CrossFade, -8f);
         popupWinLose();
     }
 
@@ -455,10 +459,33 @@ public partial class GamePlayManager
 
         boss!.CrossFade(AnimState.idleleft, timeAction);
         boss.Transform.RotateTo(Vector3.Zero, 0.5f);
-        yield return Wait.Seconds(x == 2 ? 2.2f : 1f);
-        // The panel takes the view as she is carried off, so her slide across the floor is not filmed.
-        player.Transform.MoveXTo(8f, 0.5f);
+        yield return GetUp(x == 2 ? 2.2f : 1f, player.CrossFade);
+        RunOff(player.Transform, player.CrossFade, 8f);
         popupWinLose();
+    }
+
+    // How a knocked-down loser leaves: she picks herself up while the winner recovers, and as the
+    // result comes she turns away from the winner and runs off the stage, in sight all the way,
+    // instead of being swept off the floor between two frames. On her feet before the result, she is
+    // well on her way out of the winner's photo by the time it is taken.
+    public const float GetUpFade = 0.45f;
+    public const float GetUpTime = 0.9f;
+    public const float LeaveSpeed = 3.5f;
+
+    // Waits out the given time, the last of it getting up.
+    private static IEnumerator GetUp(float until, Action<AnimState, float> crossFade)
+    {
+        yield return Wait.Seconds(Math.Max(0, until - GetUpTime));
+        crossFade(AnimState.GetUp, GetUpFade);
+        yield return Wait.Seconds(Math.Min(until, GetUpTime));
+    }
+
+    private static void RunOff(Transform loser, Action<AnimState, float> crossFade, float exitX)
+    {
+        float x = loser.Position.X;
+        loser.RotateTo(new Vector3(0, exitX < x ? -90 : 90, 0), 0.3f);
+        crossFade(AnimState.Run, 0.3f);
+        loser.MoveXTo(exitX, MathF.Abs(exitX - x) / LeaveSpeed).SetEase(Ease.Linear);
     }
 
     public void RandomdacnePlayer() => player?.CrossFade(RandomDance(), timeAction);

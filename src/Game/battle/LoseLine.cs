@@ -21,6 +21,6 @@ public static class LoseLine
             return ("NICE TRY!", $"{rival} won by {points}. One better pick would turn it around.");
         }
 
-        return ("OUCH!", $"{rival} ran away with it by {points}. Pick what fits the theme!");
+        return ("OUCH!", $"{rival} ran away with it by {points}. Dress for the theme!");
     }
 }

@@ -179,6 +179,13 @@ public partial class Winpanel : Component
             {
                 idxlike = x;
                 WriteLikes();
+                // The count rests at full size, not caught at the bottom of its last pulse.
+                if (txtLike != null)
+                {
+                    Context.Tweens.KillTarget(txtLike.Transform);
+                    txtLike.Transform.LocalScale = Vector3.One;
+                }
+
                 gbPar?.SetActive(false);
                 islike = true;
                 yield break;

@@ -155,6 +155,11 @@ public class BattleFeedbackTests
         Assert.False(string.IsNullOrEmpty(win.imgPlayer!.Sprite));
         Assert.Equal($"{win.idx} LIKES", win.txtLike!.Content);
         Assert.True(win.gbImg!.ActiveSelf);
+
+        // Once counted, the likes rest at full size beside the stars, not at the bottom of a pulse.
+        Assert.True(b.Game.RunUntil(() => win.islike, 10));
+        b.Game.Seconds(1);
+        Assert.Equal(System.Numerics.Vector3.One, win.txtLike.Transform.LocalScale);
     }
 
     [Theory]

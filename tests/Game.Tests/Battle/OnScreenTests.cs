@@ -200,6 +200,18 @@ public class OnScreenTests
 
     public static TheoryData<int, bool> Finishes() => FinishCases.From(0);
 
+    // The farthest a figure reaches, in its bones' own frames: the crown a head's height over the
+    // head bone, the fingertips past their last joint, the toes in front of the ankle. A kick's
+    // toe and an arm flung back reach well past the foot and hand bones.
+    private static readonly (string Bone, Vector3 Local)[] _reaches =
+    {
+        ("Head", new Vector3(0, 0.3f, 0)),
+        ("FingerTips.L", new Vector3(0, -0.035f, 0)),
+        ("FingerTips.R", new Vector3(0, -0.035f, 0)),
+        ("Foot.L", new Vector3(0, -0.07f, 0.18f)),
+        ("Foot.R", new Vector3(0, -0.07f, 0.18f)),
+    };
+
     [Theory]
     [MemberData(nameof(Finishes))]
     public void Every_finishing_move_is_filmed_with_both_models_whole_in_the_frame(int move, bool playerWins)
@@ -224,7 +236,7 @@ public class OnScreenTests
 
         b.Manager.AnimWinLose(move);
         var points = new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! }
-            .SelectMany(root => new[] { "Head", "Foot.L", "Foot.R", "Hand.L", "Hand.R" }.Select(bone => root.SceneObject.FindDeep(bone)!.Transform))
+            .SelectMany(root => _reaches.Select(r => (Bone: root.SceneObject.FindDeep(r.Bone)!.Transform, r.Local)))
             .ToList();
         int filmed = 0;
         // Through the blow, the fall and the moment she lies there, until the view is handed back.
@@ -236,18 +248,16 @@ public class OnScreenTests
                 break;
             }
 
-            if (!b.Manager.finishCamera!.Filming || b.Game.Context.Cameras.IsBlending)
+            if (!b.Manager.finishCamera!.Filming)
             {
                 continue;
             }
 
-            foreach (var bone in points)
+            foreach (var (bone, local) in points)
             {
-                // The crown sits a head's height over the head bone.
-                var at = bone.SceneObject.Name == "Head" ? bone.Position + new Vector3(0, 0.3f * bone.LossyScale.Y, 0) : bone.Position;
-                var p = Seen(b, at);
-                // Hair and fingers reach a little past their bones: a margin keeps them in too.
-                float margin = 0.04f * screen.X;
+                var p = Seen(b, bone.TransformPoint(local));
+                // Hair and a shoe's sole stand a little past these points: a margin keeps them in too.
+                float margin = 0.07f * screen.X;
                 Assert.True(p.Z > 0.5f && p.X >= margin && p.X <= screen.X - margin && p.Y >= margin && p.Y <= screen.Y - margin,
                     $"move {move}: a {bone.SceneObject.Name} is out of the picture at {p} ({f} frames in)");
             }

@@ -11,6 +11,7 @@ public static class CharacterAnimations
     {
         "Idle", "Run", "Chickdane", "Dane1", "Dane2", "fallleft", "Downhold", "Kick", "KickSide", "Kick1", "KickSide1", "Pose1",
         "Pose2", "Punch", "PunchUp", "Punch1", "PunchUp1", "Fall", "idleleft", "idleright", "rating", "danceApache", "danceDDream", "danceSubaru",
+        "GetUp",
     };
 
     // Names other screens play directly: the doll's finishing actions by id and by their wardrobe

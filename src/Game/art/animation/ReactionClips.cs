@@ -3,8 +3,8 @@ using static RunwayRivals.Game.Poses;
 
 namespace RunwayRivals.Game;
 
-// How the loser takes it: knocked over sideways, thrown on the back, or down on the knees in tears;
-// and the journey character's little cheer. Falls are grounded, so the body lands on the floor.
+// How the loser takes it: knocked over sideways, thrown on the back, or down on the knees in tears,
+// and getting back up off the floor; and the journey character's little cheer. Falls are grounded, so the body lands on the floor.
 public static class ReactionClips
 {
     public static IEnumerable<CharacterClip> All()
@@ -12,6 +12,7 @@ public static class ReactionClips
         yield return FallSideways();
         yield return FallBack();
         yield return Kneel();
+        yield return GetUp();
         yield return Cheer();
     }
 
@@ -70,6 +71,46 @@ public static class ReactionClips
 
             p.R(Hips, 14).R(Spine, 14).R(Chest, 18 + 4 * sob).R(Neck, 14).R(Head, 18 - 3 * sob);
         });
+        return c.Build();
+    }
+
+    // "GetUp": from sitting on the floor, arms reaching for her knees (never down on the floor, where
+    // a wand in her hand would go through it), she pulls her feet in, rocks forward into a crouch
+    // over them and stands, head hanging. Faded into from either fall, the
+    // fade itself lifts her off her back or her side into the sitting start.
+    public static CharacterClip GetUp()
+    {
+        var c = new ClipAuthor("GetUp", 1.3f, loop: false).From(Relaxed());
+        c.Key(0, p =>
+        {
+            p.R(Hips, -25).R(Spine, 8).R(Chest, 10).R(Neck, 4).R(Head, 6);
+            foreach (var side in new[] { 1f, -1f })
+            {
+                p.R(S(UpperLegL, side), -65, side * 4, side * 6).R(S(LowerLegL, side), 25).R(S(FootL, side), -10);
+                p.R(S(UpperArmL, side), -28, 0, side * 16).R(S(LowerArmL, side), -40).R(S(HandL, side), 0);
+            }
+        });
+        c.Key(0.5f, p =>
+        {
+            p.R(Hips, 38).R(Spine, 10).R(Chest, 8).R(Neck, -12).R(Head, -18);
+            foreach (var side in new[] { 1f, -1f })
+            {
+                p.R(S(UpperLegL, side), -118, side * 4, side * 8).R(S(LowerLegL, side), 128).R(S(FootL, side), -12);
+                p.R(S(UpperArmL, side), -48, 0, side * 10).R(S(LowerArmL, side), -34).R(S(HandL, side), 0);
+            }
+        });
+        c.Key(0.9f, p =>
+        {
+            p.R(Hips, 18).R(Spine, 5).R(Chest, 4).R(Neck, -4).R(Head, -8);
+            foreach (var side in new[] { 1f, -1f })
+            {
+                p.R(S(UpperLegL, side), -52, side * 3, side * 4).R(S(LowerLegL, side), 62).R(S(FootL, side), -10);
+                p.R(S(UpperArmL, side), -18, 0, side * 6).R(S(LowerArmL, side), -22);
+            }
+        });
+        var up = Relaxed();
+        up.R(Chest, 4).R(Neck, 6).R(Head, 14);
+        c.Key(1.3f, up);
         return c.Build();
     }
 

@@ -471,25 +471,10 @@ public static class HairModels
 
     private static void Hood(GarmentBuilder g)
     {
-        Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
-        float Opening(float theta) => BodyMeshes.Hairline(theta, 32, -55, -72);
-        var hood = R + new Vector3(0.04f);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood, 24, 8, Opening, Bumps(0.015f, 9)));
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood - new Vector3(0.012f), 24, 8, Opening, null, inward: true), -0.2f);
-        // The soft lining around the face and a pair of round bear ears.
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), hood + new Vector3(0.006f), 24, 1, Opening, null, false, 0, t => Opening(t) + 9));
-        // The hood's fall onto the shoulders, behind the neck.
-        var cowl = new List<LoftRing>
-        {
-            new(new Vector3(0, 1.47f, -0.04f), hood.X - 0.01f, hood.Z - 0.02f), new(new Vector3(0, 1.38f, -0.05f), 0.17f, 0.13f), new(new Vector3(0, 1.33f, -0.05f), 0.19f, 0.13f),
-        };
-        g.Fabric(() => g.B.Loft(cowl, 20, arcStart: -1.9f, arcLength: 3.8f));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            var ear = C + new Vector3(side * 0.12f, 0.15f, -0.02f);
-            g.Fabric(() => g.B.Ellipsoid(ear, new Vector3(0.055f, 0.055f, 0.035f), 12, 6));
-            g.Solid(g.Accent, () => g.B.Ellipsoid(ear + new Vector3(0, -0.004f, 0.026f), new Vector3(0.032f, 0.032f, 0.012f), 10, 5));
-        }
+        var cap = Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
+        // Under the hood only the hair round the face can show.
+        g.B.KeepTriangles(cap, p => MathF.Abs(HairSheen.OnHead(p).Theta) > 2);
+        HoodModel.Build(g);
     }
 
     private static void Bob(GarmentBuilder g)

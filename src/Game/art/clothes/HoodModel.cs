@@ -1,0 +1,255 @@
+using RunwayRivals.Engine.Rendering;
+using static RunwayRivals.Game.CharacterBones;
+
+namespace RunwayRivals.Game;
+
+// A soft hood with a snood: the hood frames the face in a rolled rim of its lining and turns in
+// behind the jaw and the nape, and a gathered snood rises from the shoulders round the neck over
+// the hood's lower edge. Every part is one closed surface seen from every side, so nothing of
+// the inside shows beside the neck as a dark sliver, and the snood keeps clear of the chin.
+public static class HoodModel
+{
+    private static readonly Vector3 C = BodyShape.HeadCenter;
+    private static readonly Vector3 R = BodyShape.HeadRadii;
+
+    // The hood's outer shell: the head grown by its ease, set back a little over the nape.
+    private static readonly Vector3 Centre = C + new Vector3(0, 0.01f, -0.012f);
+    private static readonly Vector3 Shell = R + new Vector3(0.04f);
+
+    // Between the outer shell and the lining; the rim rolls round this much.
+    private const float Thickness = 0.02f;
+
+    // How far the rolled rim swells out of the shell, and how many degrees up the shell the swell runs.
+    private const float Swell = 0.01f;
+    private const float SwellDegrees = 9;
+
+
+    private const int Columns = 40;
+
+    // Columns round the hood, closest where its opening runs down beside the face, so the rim
+    // there is a smooth curve rather than a few straight pieces.
+    private static readonly float[] ColumnTheta = SpreadColumns();
+
+    public static void Build(GarmentBuilder g)
+    {
+        var skeleton = CharacterBones.Shared;
+        var saved = g.B.BoneSelector;
+        try
+        {
+            // The hood turns with the head; the snood sits on the shoulders.
+            g.B.BoneSelector = _ => skeleton[Head];
+            g.Fabric(() => SurfaceGrid.Build(g.B, Columns, 9, OuterAt, (u, v) => Normal(ThetaAt(u), OuterLatitude(u, v))));
+            var lining = ArtColor.Shade(g.Accent, -0.06f);
+            g.Solid(lining, () => SurfaceGrid.Build(g.B, Columns, 8, RimAt, RimOutward));
+            Ears(g);
+            g.B.BoneSelector = _ => skeleton[Chest];
+            g.Fabric(() => SurfaceGrid.Build(g.B, 32, SnoodRows.Length - 1, SnoodAt, SnoodOutward));
+        }
+        finally
+        {
+            g.B.BoneSelector = saved;
+        }
+    }
+
+    // Where the opening's edge lies at each angle round the head (latitude in degrees): above the
+    // brows in front, down the cheeks and in under the jaw, and deepest behind the nape.
+    public static float Edge(float theta)
+    {
+        var front = (1 - MathF.Cos(theta)) / 2;
+        var deep = -68 - 4 * MathF.Cos(theta);
+        return BodyShape.Lerp(deep, 30, Poses.Smooth(front, 0.72f, 0.97f));
+    }
+
+    // The angle round the head of a place across the columns, between columns along a straight line.
+    private static float ThetaAt(float u)
+    {
+        var f = Math.Clamp(u, 0, 1) * Columns;
+        var j = Math.Min((int)MathF.Floor(f), Columns - 1);
+        return BodyShape.Lerp(ColumnTheta[j], ColumnTheta[j + 1], f - j);
+    }
+
+    private static float[] SpreadColumns()
+    {
+        // Nearly three times as many columns per radian down the sides of the opening as elsewhere.
+        static float Density(float theta) => 1 + 1.8f * MathF.Exp(-MathF.Pow((MathF.Abs(theta) - 2.3f) / 0.4f, 2));
+        const int samples = 720;
+        var cumulative = new float[samples + 1];
+        for (var i = 0; i < samples; i++)
+        {
+            var theta = -MathF.PI + MathF.Tau * (i + 0.5f) / samples;
+            cumulative[i + 1] = cumulative[i] + Density(theta);
+        }
+
+        var thetas = new float[Columns + 1];
+        var k = 0;
+        for (var j = 0; j <= Columns; j++)
+        {
+            var target = cumulative[samples] * j / Columns;
+            while (k < samples - 1 && cumulative[k + 1] < target)
+            {
+                k++;
+            }
+
+            var within = (target - cumulative[k]) / MathF.Max(1e-6f, cumulative[k + 1] - cumulative[k]);
+            thetas[j] = -MathF.PI + MathF.Tau * (k + Math.Clamp(within, 0, 1)) / samples;
+        }
+
+        thetas[0] = -MathF.PI;
+        thetas[Columns] = MathF.PI;
+        return thetas;
+    }
+
+    // A point of the head-shaped shell at an angle and latitude, grown out by 'off'.
+    private static Vector3 On(float theta, float lat, float off)
+    {
+        var l = lat * MathF.PI / 180;
+        var dir = new Vector3(MathF.Sin(theta) * MathF.Cos(l) * Shell.X, MathF.Sin(l) * Shell.Y, -MathF.Cos(theta) * MathF.Cos(l) * Shell.Z);
+        return Centre + dir + Normal(theta, lat) * off;
+    }
+
+    private static Vector3 Normal(float theta, float lat)
+    {
+        var l = lat * MathF.PI / 180;
+        return Vector3.Normalize(new Vector3(MathF.Sin(theta) * MathF.Cos(l) / Shell.X, MathF.Sin(l) / Shell.Y, -MathF.Cos(theta) * MathF.Cos(l) / Shell.Z));
+    }
+
+    // Up the shell, towards the crown.
+    private static Vector3 Up(float theta, float lat)
+    {
+        var d = On(theta, MathF.Min(lat + 0.5f, 90), 0) - On(theta, lat - 0.5f, 0);
+        return Vector3.Normalize(d - Normal(theta, lat) * Vector3.Dot(d, Normal(theta, lat)));
+    }
+
+    private static float OuterLatitude(float u, float v) => BodyShape.Lerp(90, Edge(ThetaAt(u)), v);
+
+    // The outside, from the crown down to the rim, swelling a little into the rolled edge.
+    private static Vector3 OuterAt(float u, float v)
+    {
+        var theta = ThetaAt(u);
+        var lat = OuterLatitude(u, v);
+        var fromEdge = Math.Clamp((lat - Edge(theta)) / SwellDegrees, 0, 1);
+        return On(theta, lat, Swell * MathF.Cos(fromEdge * MathF.PI / 2));
+    }
+
+    // The rim rolls from the swollen outside under the edge to the lining (the first half of v),
+    // and the lining runs up inside the hood from there.
+    private const float RollShare = 4f / 8;
+
+    private static Vector3 RimAt(float u, float v)
+    {
+        var theta = ThetaAt(u);
+        var edge = Edge(theta);
+        var n = Normal(theta, edge);
+        if (v <= RollShare)
+        {
+            var (centre, radius, up) = Roll(theta, edge);
+            var a = v / RollShare * MathF.PI;
+            // A little deeper than round, so the rim reads as a thick soft roll.
+            return centre + n * (radius * MathF.Cos(a)) - up * (radius * 1.25f * MathF.Sin(a));
+        }
+
+        // The lining runs all the way up inside, so a look up into the hood from below meets it too.
+        var t = (v - RollShare) / (1 - RollShare);
+        return On(theta, BodyShape.Lerp(edge, 88, t * t), Swell - Thickness);
+    }
+
+    private static Vector3 RimOutward(float u, float v)
+    {
+        var theta = ThetaAt(u);
+        var edge = Edge(theta);
+        var n = Normal(theta, edge);
+        if (v <= RollShare)
+        {
+            var a = v / RollShare * MathF.PI;
+            return n * MathF.Cos(a) - Up(theta, edge) * MathF.Sin(a);
+        }
+
+        return -n;
+    }
+
+    // The roll's middle and radius: from the outside at the edge, swollen, to the lining inside it.
+    private static (Vector3 Centre, float Radius, Vector3 Up) Roll(float theta, float edge)
+    {
+        var outside = Swell;
+        var inside = Swell - Thickness;
+        var radius = (outside - inside) / 2;
+        return (On(theta, edge, (outside + inside) / 2), radius, Up(theta, edge));
+    }
+
+    // The snood, row by row from its hem turned under against the body up inside it, over its top
+    // and down the outside to the hem again: closed round, so no look from above or below finds
+    // its inside. Each row: how far in or out of its outside, how far above or below, and how far
+    // down the outside (0 at the top, 1 at the hem).
+    private static readonly (float In, float Lift, float Down)[] SnoodRows =
+    {
+        (-0.036f, -0.014f, 1), (-0.012f, -0.002f, 0), (-0.002f, 0.009f, 0), (0.008f, 0.0f, 0),
+        (0, 0, 0.35f), (0, 0, 0.7f), (0, 0, 1), (-0.006f, -0.006f, 1), (-0.036f, -0.014f, 1),
+    };
+
+    // The top of the snood rises behind the neck over the hood's edge and dips in front, clear
+    // under the chin; the hem lies just over the shoulders, lowest over their round.
+    private static (float Y, float RadiusX, float RadiusZ) SnoodRing(float theta, float down)
+    {
+        var front = (1 - MathF.Cos(theta)) / 2;
+        var top = 1.432f - 0.047f * MathF.Pow(front, 1.5f);
+        var side = MathF.Sin(theta) * MathF.Sin(theta);
+        var hem = 1.345f - 0.022f * side;
+        var k = Poses.Smooth(down, 0, 1);
+        var fullness = 0.012f * MathF.Sin(down * MathF.PI);
+        var radiusX = BodyShape.Lerp(0.122f, 0.205f, MathF.Pow(down, 1.2f)) + fullness;
+        var radiusZ = BodyShape.Lerp(BodyShape.Lerp(0.128f, 0.092f, down), BodyShape.Lerp(0.097f, 0.088f, down), front) + fullness;
+        return (BodyShape.Lerp(top, hem, k), radiusX, radiusZ);
+    }
+
+    private const float SnoodZ = -0.01f;
+
+    private static Vector3 SnoodOutside(float theta, float down)
+    {
+        var (y, rx, rz) = SnoodRing(theta, down);
+        // Soft gathers that deepen towards the hem.
+        var gather = 1 + 0.03f * down * MathF.Cos(theta * 8);
+        return new Vector3(MathF.Sin(theta) * rx * gather, y, SnoodZ - MathF.Cos(theta) * rz * gather);
+    }
+
+    private static Vector3 SnoodAt(float u, float v)
+    {
+        var theta = u * MathF.Tau;
+        var f = v * (SnoodRows.Length - 1);
+        var i = Math.Clamp((int)MathF.Floor(f), 0, SnoodRows.Length - 2);
+        var t = f - i;
+        Vector3 Row((float In, float Lift, float Down) row)
+        {
+            var p = SnoodOutside(theta, row.Down);
+            var radial = Vector3.Normalize(new Vector3(p.X, 0, p.Z - SnoodZ));
+            return p + radial * row.In + Vector3.UnitY * row.Lift;
+        }
+
+        return Vector3.Lerp(Row(SnoodRows[i]), Row(SnoodRows[i + 1]), t);
+    }
+
+    // Towards the neck on the inside, up over the roll, outwards down the rest, down under the hem.
+    private static Vector3 SnoodOutward(float u, float v)
+    {
+        var theta = u * MathF.Tau;
+        var radial = new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta));
+        var f = v * (SnoodRows.Length - 1);
+        return f switch
+        {
+            < 1.5f => -radial,
+            < 2.5f => Vector3.Normalize(Vector3.UnitY + radial * 0.3f),
+            < 6.5f => radial,
+            _ => Vector3.Normalize(radial * 0.3f - Vector3.UnitY),
+        };
+    }
+
+    // A pair of round bear ears sunk a little into the crown, their insides in the lining's colour.
+    private static void Ears(GarmentBuilder g)
+    {
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var ear = C + new Vector3(side * 0.12f, 0.15f, -0.02f);
+            g.Fabric(() => g.B.Ellipsoid(ear, new Vector3(0.055f, 0.055f, 0.035f), 14, 7));
+            g.Solid(g.Accent, () => g.B.Ellipsoid(ear + new Vector3(0, -0.004f, 0.026f), new Vector3(0.032f, 0.032f, 0.012f), 10, 4));
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using RunwayRivals.Engine.Rendering;
+
+namespace RunwayRivals.Game.Tests.Art;
+
+// Headwear worn on the bare figure at rest, looked at from all round and from a little below to
+// well above: wherever a line of sight meets the piece first, it meets a face turned towards it.
+// A face turned away is drawn as nothing (back faces are culled), so the eye would look through a
+// hole into the inside: the dark slivers a hood's open cowl showed beside the neck.
+public class HeadwearTests
+{
+    // Grid step of the lines of sight across the view, and a cell of the bins triangles are sorted into.
+    private const float Step = 0.012f;
+
+    // A face turned towards the eye this close behind an inside one is what shows there instead.
+    private const float Seam = 0.025f;
+
+    public static TheoryData<int> Headwear()
+    {
+        var data = new TheoryData<int>();
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood"))
+        {
+            data.Add(item.ID);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Headwear))]
+    public void A_piece_shows_no_hole_into_its_inside_from_any_side(int id)
+    {
+        var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.ID == id);
+        var piece = OutfitModelFactory.MeshFor(item);
+        var figure = new List<Mesh> { BodyMeshes.Body(), BodyMeshes.Head() };
+        if (!item.coversHead)
+        {
+            figure.Add(BodyMeshes.HairCap(CharacterLook.Player));
+        }
+
+        var faults = new List<string>();
+        foreach (var elevation in new[] { -15f, 10f, 35f, 60f })
+        {
+            for (var azimuth = 0f; azimuth < 360; azimuth += 30)
+            {
+                var holes = Holes(piece, figure, azimuth, elevation);
+                if (holes.Count > 0)
+                {
+                    faults.Add($"from {azimuth:0} degrees round, {elevation:0} up: {holes.Count} lines see its inside, first at {holes[0]}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{item.name}:\n{string.Join("\n", faults)}");
+    }
+
+    // Lines of sight from one direction over the head and neck: where each first meets the piece
+    // on a face turned away from the eye.
+    private static List<string> Holes(Mesh piece, List<Mesh> figure, float azimuth, float elevation)
+    {
+        var a = azimuth * MathF.PI / 180;
+        var e = elevation * MathF.PI / 180;
+        // The eye looks along 'look' from far away at the head; right and up span the view.
+        var look = -new Vector3(MathF.Sin(a) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(a) * MathF.Cos(e));
+        var right = Vector3.Normalize(Vector3.Cross(look, Vector3.UnitY));
+        var up = Vector3.Cross(right, look);
+        var centre = BodyShape.HeadCenter + new Vector3(0, -0.04f, 0);
+        var pieceBins = new Bins(piece, centre, right, up);
+        var figureBins = figure.Select(m => new Bins(m, centre, right, up)).ToList();
+        var holes = new List<string>();
+        for (var x = -0.3f; x <= 0.3f; x += Step)
+        {
+            for (var y = -0.3f; y <= 0.36f; y += Step)
+            {
+                var from = centre + right * (x + 0.0031f) + up * (y + 0.0047f) - look * 2;
+                if (pieceBins.First(from, look, facingOnly: false) is not { } hit)
+                {
+                    continue;
+                }
+
+                // Edge-on faces at the outline are neither here nor there.
+                if (Vector3.Dot(hit.Normal, look) < 0.15f)
+                {
+                    continue;
+                }
+
+                // What shows instead is the next face turned towards the eye: right behind (the
+                // hair under a fringe's end), that is no hole.
+                var behind = figureBins.Append(pieceBins).Select(b => b.First(from, look, facingOnly: true)?.Distance ?? float.MaxValue).Min();
+                if (behind < hit.Distance + Seam)
+                {
+                    continue;
+                }
+
+                var p = from + look * hit.Distance;
+                // The hair lying on the head under a piece is the hair styles' own (their tests
+                // read it); this reads the piece.
+                if (OnTheHead(p))
+                {
+                    continue;
+                }
+
+                holes.Add($"({p.X * 100:0.0}, {p.Y * 100:0.0}, {p.Z * 100:0.0}) cm");
+            }
+        }
+
+        return holes;
+    }
+
+    private static bool OnTheHead(Vector3 p)
+    {
+        var d = (p - BodyShape.HeadCenter) / BodyShape.HeadRadii;
+        return d.Length() < 1.12f;
+    }
+
+    // A mesh's triangles sorted into square cells of the view, so each line tests only its own cell.
+    private sealed class Bins
+    {
+        private readonly Mesh _mesh;
+        private readonly Vector3 _centre;
+        private readonly Vector3 _right;
+        private readonly Vector3 _up;
+        private readonly Dictionary<(int, int), List<int>> _cells = new();
+
+        public Bins(Mesh mesh, Vector3 centre, Vector3 right, Vector3 up)
+        {
+            _mesh = mesh;
+            _centre = centre;
+            _right = right;
+            _up = up;
+            var p = mesh.Positions;
+            var idx = mesh.Indices;
+            for (var t = 0; t + 2 < idx.Length; t += 3)
+            {
+                var corners = new[] { Flat(p[idx[t]]), Flat(p[idx[t + 1]]), Flat(p[idx[t + 2]]) };
+                var x0 = (int)MathF.Floor(corners.Min(c => c.X) / Step);
+                var x1 = (int)MathF.Floor(corners.Max(c => c.X) / Step);
+                var y0 = (int)MathF.Floor(corners.Min(c => c.Y) / Step);
+                var y1 = (int)MathF.Floor(corners.Max(c => c.Y) / Step);
+                if (x1 - x0 > 200 || y1 - y0 > 200)
+                {
+                    continue;
+                }
+
+                for (var cx = x0; cx <= x1; cx++)
+                {
+                    for (var cy = y0; cy <= y1; cy++)
+                    {
+                        if (!_cells.TryGetValue((cx, cy), out var list))
+                        {
+                            _cells[(cx, cy)] = list = new List<int>();
+                        }
+
+                        list.Add(t);
+                    }
+                }
+            }
+        }
+
+        private Vector2 Flat(Vector3 p) => new(Vector3.Dot(p - _centre, _right), Vector3.Dot(p - _centre, _up));
+
+        public (float Distance, Vector3 Normal)? First(Vector3 from, Vector3 dir, bool facingOnly)
+        {
+            var f = Flat(from);
+            if (!_cells.TryGetValue(((int)MathF.Floor(f.X / Step), (int)MathF.Floor(f.Y / Step)), out var list))
+            {
+                return null;
+            }
+
+            (float Distance, Vector3 Normal)? best = null;
+            var p = _mesh.Positions;
+            var idx = _mesh.Indices;
+            foreach (var t in list)
+            {
+                var (a, b, c) = (p[idx[t]], p[idx[t + 1]], p[idx[t + 2]]);
+                if (MeshRay.Meets(from, dir, a, b, c) is { } at && at >= 0 && (best is null || at < best.Value.Distance))
+                {
+                    var n = Vector3.Cross(b - a, c - a);
+                    n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.Zero;
+                    if (!facingOnly || Vector3.Dot(n, dir) < 0)
+                    {
+                        best = (at, n);
+                    }
+                }
+            }
+
+            return best;
+        }
+    }
+}

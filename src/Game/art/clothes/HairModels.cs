@@ -504,20 +504,7 @@ public static class HairModels
         Curtain(g, cap, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.022f : 0.01f);
     }
 
-    private static void Turban(GarmentBuilder g)
-    {
-        var wrap = R * new Vector3(1.06f, 1.18f, 1.08f) + new Vector3(0.018f);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.02f, -0.01f), wrap, 24, 9, t => BodyMeshes.Hairline(t, 24, -30, -52),
-            (theta, lat) => 1 + 0.035f * MathF.Sin(theta * 2 + lat * 0.12f)));
-        var knot = C + new Vector3(0, 0.16f, 0.125f);
-        g.Fabric(() =>
-        {
-            g.B.Sphere(knot, 0.04f, 10, 6);
-            g.B.Ellipsoid(knot + new Vector3(0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
-            g.B.Ellipsoid(knot + new Vector3(-0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
-        }, 0.1f);
-        g.Solid(g.Accent, () => g.B.Disc(knot + new Vector3(0, 0, 0.041f), Vector3.UnitZ, 0.016f, 8));
-    }
+    private static void Turban(GarmentBuilder g) => TurbanModel.Build(g);
 
     private static void Curls(GarmentBuilder g)
     {

@@ -12,23 +12,11 @@ public static class HoodModel
     private static readonly Vector3 C = BodyShape.HeadCenter;
     private static readonly Vector3 R = BodyShape.HeadRadii;
 
-    // The hood's outer shell: the head grown by its ease, set back a little over the nape.
-    private static readonly Vector3 Centre = C + new Vector3(0, 0.01f, -0.012f);
-    private static readonly Vector3 Shell = R + new Vector3(0.04f);
-
-    // Between the outer shell and the lining; the rim rolls round this much.
-    private const float Thickness = 0.02f;
-
-    // How far the rolled rim swells out of the shell, and how many degrees up the shell the swell runs.
-    private const float Swell = 0.01f;
-    private const float SwellDegrees = 9;
-
-
-    private const int Columns = 40;
-
-    // Columns round the hood, closest where its opening runs down beside the face, so the rim
-    // there is a smooth curve rather than a few straight pieces.
-    private static readonly float[] ColumnTheta = SpreadColumns();
+    // The hood's shell: the head grown by its ease, set back a little over the nape, with most of
+    // its columns where the opening runs down beside the face, so the rim there is a smooth curve
+    // rather than a few straight pieces.
+    private static readonly RolledShell Shell = new(C + new Vector3(0, 0.01f, -0.012f), R + new Vector3(0.04f), Edge, 40,
+        theta => 1 + 1.8f * MathF.Exp(-MathF.Pow((MathF.Abs(theta) - 2.3f) / 0.4f, 2)));
 
     public static void Build(GarmentBuilder g)
     {
@@ -38,9 +26,12 @@ public static class HoodModel
         {
             // The hood turns with the head; the snood sits on the shoulders.
             g.B.BoneSelector = _ => skeleton[Head];
-            g.Fabric(() => SurfaceGrid.Build(g.B, Columns, 9, OuterAt, (u, v) => Normal(ThetaAt(u), OuterLatitude(u, v))));
-            var lining = ArtColor.Shade(g.Accent, -0.06f);
-            g.Solid(lining, () => SurfaceGrid.Build(g.B, Columns, 8, RimAt, RimOutward));
+            g.Fabric(() => Shell.Outside(g.B, 9));
+            g.Solid(ArtColor.Shade(g.Accent, -0.06f), () =>
+            {
+                Shell.Roll(g.B, 4);
+                Shell.Lining(g.B, 4);
+            });
             Ears(g);
             g.B.BoneSelector = _ => skeleton[Chest];
             g.Fabric(() => SurfaceGrid.Build(g.B, 32, SnoodRows.Length - 1, SnoodAt, SnoodOutward));
@@ -58,122 +49,6 @@ public static class HoodModel
         var front = (1 - MathF.Cos(theta)) / 2;
         var deep = -68 - 4 * MathF.Cos(theta);
         return BodyShape.Lerp(deep, 30, Poses.Smooth(front, 0.72f, 0.97f));
-    }
-
-    // The angle round the head of a place across the columns, between columns along a straight line.
-    private static float ThetaAt(float u)
-    {
-        var f = Math.Clamp(u, 0, 1) * Columns;
-        var j = Math.Min((int)MathF.Floor(f), Columns - 1);
-        return BodyShape.Lerp(ColumnTheta[j], ColumnTheta[j + 1], f - j);
-    }
-
-    private static float[] SpreadColumns()
-    {
-        // Nearly three times as many columns per radian down the sides of the opening as elsewhere.
-        static float Density(float theta) => 1 + 1.8f * MathF.Exp(-MathF.Pow((MathF.Abs(theta) - 2.3f) / 0.4f, 2));
-        const int samples = 720;
-        var cumulative = new float[samples + 1];
-        for (var i = 0; i < samples; i++)
-        {
-            var theta = -MathF.PI + MathF.Tau * (i + 0.5f) / samples;
-            cumulative[i + 1] = cumulative[i] + Density(theta);
-        }
-
-        var thetas = new float[Columns + 1];
-        var k = 0;
-        for (var j = 0; j <= Columns; j++)
-        {
-            var target = cumulative[samples] * j / Columns;
-            while (k < samples - 1 && cumulative[k + 1] < target)
-            {
-                k++;
-            }
-
-            var within = (target - cumulative[k]) / MathF.Max(1e-6f, cumulative[k + 1] - cumulative[k]);
-            thetas[j] = -MathF.PI + MathF.Tau * (k + Math.Clamp(within, 0, 1)) / samples;
-        }
-
-        thetas[0] = -MathF.PI;
-        thetas[Columns] = MathF.PI;
-        return thetas;
-    }
-
-    // A point of the head-shaped shell at an angle and latitude, grown out by 'off'.
-    private static Vector3 On(float theta, float lat, float off)
-    {
-        var l = lat * MathF.PI / 180;
-        var dir = new Vector3(MathF.Sin(theta) * MathF.Cos(l) * Shell.X, MathF.Sin(l) * Shell.Y, -MathF.Cos(theta) * MathF.Cos(l) * Shell.Z);
-        return Centre + dir + Normal(theta, lat) * off;
-    }
-
-    private static Vector3 Normal(float theta, float lat)
-    {
-        var l = lat * MathF.PI / 180;
-        return Vector3.Normalize(new Vector3(MathF.Sin(theta) * MathF.Cos(l) / Shell.X, MathF.Sin(l) / Shell.Y, -MathF.Cos(theta) * MathF.Cos(l) / Shell.Z));
-    }
-
-    // Up the shell, towards the crown.
-    private static Vector3 Up(float theta, float lat)
-    {
-        var d = On(theta, MathF.Min(lat + 0.5f, 90), 0) - On(theta, lat - 0.5f, 0);
-        return Vector3.Normalize(d - Normal(theta, lat) * Vector3.Dot(d, Normal(theta, lat)));
-    }
-
-    private static float OuterLatitude(float u, float v) => BodyShape.Lerp(90, Edge(ThetaAt(u)), v);
-
-    // The outside, from the crown down to the rim, swelling a little into the rolled edge.
-    private static Vector3 OuterAt(float u, float v)
-    {
-        var theta = ThetaAt(u);
-        var lat = OuterLatitude(u, v);
-        var fromEdge = Math.Clamp((lat - Edge(theta)) / SwellDegrees, 0, 1);
-        return On(theta, lat, Swell * MathF.Cos(fromEdge * MathF.PI / 2));
-    }
-
-    // The rim rolls from the swollen outside under the edge to the lining (the first half of v),
-    // and the lining runs up inside the hood from there.
-    private const float RollShare = 4f / 8;
-
-    private static Vector3 RimAt(float u, float v)
-    {
-        var theta = ThetaAt(u);
-        var edge = Edge(theta);
-        var n = Normal(theta, edge);
-        if (v <= RollShare)
-        {
-            var (centre, radius, up) = Roll(theta, edge);
-            var a = v / RollShare * MathF.PI;
-            // A little deeper than round, so the rim reads as a thick soft roll.
-            return centre + n * (radius * MathF.Cos(a)) - up * (radius * 1.25f * MathF.Sin(a));
-        }
-
-        // The lining runs all the way up inside, so a look up into the hood from below meets it too.
-        var t = (v - RollShare) / (1 - RollShare);
-        return On(theta, BodyShape.Lerp(edge, 88, t * t), Swell - Thickness);
-    }
-
-    private static Vector3 RimOutward(float u, float v)
-    {
-        var theta = ThetaAt(u);
-        var edge = Edge(theta);
-        var n = Normal(theta, edge);
-        if (v <= RollShare)
-        {
-            var a = v / RollShare * MathF.PI;
-            return n * MathF.Cos(a) - Up(theta, edge) * MathF.Sin(a);
-        }
-
-        return -n;
-    }
-
-    // The roll's middle and radius: from the outside at the edge, swollen, to the lining inside it.
-    private static (Vector3 Centre, float Radius, Vector3 Up) Roll(float theta, float edge)
-    {
-        var outside = Swell;
-        var inside = Swell - Thickness;
-        var radius = (outside - inside) / 2;
-        return (On(theta, edge, (outside + inside) / 2), radius, Up(theta, edge));
     }
 
     // The snood, row by row from its hem turned under against the body up inside it, over its top

@@ -18,7 +18,7 @@ public class HeadwearTests
     public static TheoryData<int> Headwear()
     {
         var data = new TheoryData<int>();
-        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood" or "turban"))
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood" or "turban" or "helmet"))
         {
             data.Add(item.ID);
         }

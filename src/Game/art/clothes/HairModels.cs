@@ -783,23 +783,7 @@ public static class HairModels
         }
     }
 
-    private static void Helmet(GarmentBuilder g)
-    {
-        var shell = R + new Vector3(0.05f);
-        float Visor(float theta) => BodyMeshes.Hairline(theta, 10, -50, -60);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell, 26, 9, Visor));
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell - new Vector3(0.008f), 26, 9, Visor, null, inward: true), -0.35f);
-        // The visor rim, ear pods and a star on an antenna.
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), shell + new Vector3(0.007f), 26, 1, Visor, null, false, 0, t => Visor(t) + 7));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            g.Solid(g.Accent, () => g.B.Cylinder(C + new Vector3(side * (shell.X - 0.01f), -0.02f, -0.01f), C + new Vector3(side * (shell.X + 0.025f), -0.02f, -0.01f), 0.04f, 0.032f, 12, true));
-        }
-
-        var tip = C + new Vector3(0.06f, shell.Y + 0.09f, -0.02f);
-        g.Solid(GarmentBuilder.Silver, () => g.B.Capsule(C + new Vector3(0.04f, shell.Y - 0.01f, -0.02f), tip, 0.005f, 5, 1));
-        g.Solid(ArtColor.Hex("#FFE066"), () => g.B.With(GarmentBuilder.Facing(tip, Vector3.UnitZ, Vector3.UnitY), () => g.B.Extrude(StarOutline(0.03f, 0.013f), 0.012f)));
-    }
+    private static void Helmet(GarmentBuilder g) => HelmetModel.Build(g);
 
     private static void Masquerade(GarmentBuilder g)
     {

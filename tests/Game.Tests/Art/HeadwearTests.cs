@@ -18,7 +18,7 @@ public class HeadwearTests
     public static TheoryData<int> Headwear()
     {
         var data = new TheoryData<int>();
-        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood" or "turban" or "helmet"))
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood" or "turban" or "helmet" or "quiff"))
         {
             data.Add(item.ID);
         }
@@ -31,10 +31,17 @@ public class HeadwearTests
     public void A_piece_shows_no_hole_into_its_inside_from_any_side(int id)
     {
         var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.ID == id);
-        var piece = OutfitModelFactory.MeshFor(item);
+        var whole = OutfitModelFactory.MeshFor(item);
         var figure = new List<Mesh> { BodyMeshes.Body(), BodyMeshes.Head() };
-        if (!item.coversHead)
+        var piece = whole;
+        if (item.style == "quiff")
         {
+            // The quiff's roll and band are read alone, over the hair style they lie on (whose own
+            // cap the hair tests read) and the crop under it.
+            var g = new GarmentBuilder(item);
+            QuiffModel.Build(g);
+            piece = g.Build("Quiff");
+            figure.Add(whole);
             figure.Add(BodyMeshes.HairCap(CharacterLook.Player));
         }
 

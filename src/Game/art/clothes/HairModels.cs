@@ -853,10 +853,7 @@ public static class HairModels
     private static void Quiff(GarmentBuilder g)
     {
         Cap(g, 0.014f, 26);
-        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0, 0.15f, 0.06f)), () =>
-            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.105f, 0.075f, 0.14f), 16, 8)));
-        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0.04f, 0.17f, 0.07f)), () =>
-            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.03f, 0.06f, 0.13f), 10, 6)));
+        QuiffModel.Build(g);
     }
 
     // A small crown: a band with points and a gem at the front.

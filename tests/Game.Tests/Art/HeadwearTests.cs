@@ -15,10 +15,19 @@ public class HeadwearTests
     // A face turned towards the eye this close behind an inside one is what shows there instead.
     private const float Seam = 0.025f;
 
+    private static readonly Dictionary<string, Action<GarmentBuilder>> Builders = new()
+    {
+        ["hood"] = HoodModel.Build,
+        ["turban"] = TurbanModel.Build,
+        ["helmet"] = HelmetModel.Build,
+        ["hat"] = TopHatModel.Build,
+        ["quiff"] = QuiffModel.Build,
+    };
+
     public static TheoryData<int> Headwear()
     {
         var data = new TheoryData<int>();
-        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => i.style is "hood" or "turban" or "helmet" or "quiff"))
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).Where(i => Builders.ContainsKey(i.style)))
         {
             data.Add(item.ID);
         }
@@ -31,17 +40,14 @@ public class HeadwearTests
     public void A_piece_shows_no_hole_into_its_inside_from_any_side(int id)
     {
         var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.ID == id);
-        var whole = OutfitModelFactory.MeshFor(item);
-        var figure = new List<Mesh> { BodyMeshes.Body(), BodyMeshes.Head() };
-        var piece = whole;
-        if (item.style == "quiff")
+        // Each piece is read alone, over the hair style worn under it (whose own cap and mane the
+        // hair tests read) and the figure.
+        var g = new GarmentBuilder(item);
+        Builders[item.style](g);
+        var piece = g.Build(item.style);
+        var figure = new List<Mesh> { BodyMeshes.Body(), BodyMeshes.Head(), OutfitModelFactory.MeshFor(item) };
+        if (!item.coversHead)
         {
-            // The quiff's roll and band are read alone, over the hair style they lie on (whose own
-            // cap the hair tests read) and the crop under it.
-            var g = new GarmentBuilder(item);
-            QuiffModel.Build(g);
-            piece = g.Build("Quiff");
-            figure.Add(whole);
             figure.Add(BodyMeshes.HairCap(CharacterLook.Player));
         }
 
@@ -59,6 +65,37 @@ public class HeadwearTests
         }
 
         Assert.True(faults.Count == 0, $"{item.name}:\n{string.Join("\n", faults)}");
+    }
+
+    // The hair worn under the top hat (built before the hat itself) reaches up to the brim and no
+    // further out than the crown's foot above it, so none of it comes out through the crown: the
+    // fault a crown narrower than the head showed, with the fringe through its band.
+    [Fact]
+    public void No_hair_comes_out_through_the_top_hat()
+    {
+        var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.style == "hat");
+        var whole = OutfitModelFactory.MeshFor(item);
+        var g = new GarmentBuilder(item);
+        TopHatModel.Build(g);
+        var hair = whole.VertexCount - g.Build("hat").VertexCount;
+        Assert.True(hair > 200, $"{hair} vertices of hair under the hat");
+        Assert.True(Matrix4x4.Invert(TopHatModel.Placement, out var unplaced));
+        var faults = new List<string>();
+        var under = 0;
+        for (var v = 0; v < hair; v++)
+        {
+            var p = Vector3.Transform(whole.Positions[v], unplaced);
+            var round = MathF.Sqrt(p.X / TopHatModel.FootX * (p.X / TopHatModel.FootX) + p.Z / TopHatModel.FootZ * (p.Z / TopHatModel.FootZ));
+            under += p.Y > -0.03f ? 1 : 0;
+            if (p.Y > 0.005f && round > 0.995f)
+            {
+                faults.Add($"({p.X * 100:0.0}, {p.Y * 100:0.0}, {p.Z * 100:0.0}) cm");
+            }
+        }
+
+        // The hair comes right up under the brim, rather than leaving a bald band there.
+        Assert.True(under > 50, $"{under} vertices of hair within 3 cm under the brim");
+        Assert.True(faults.Count == 0, $"{faults.Count} points of hair out through the crown, first {string.Join(", ", faults.Take(5))}");
     }
 
     // Lines of sight from one direction over the head and neck: where each first meets the piece
@@ -100,24 +137,11 @@ public class HeadwearTests
                 }
 
                 var p = from + look * hit.Distance;
-                // The hair lying on the head under a piece is the hair styles' own (their tests
-                // read it); this reads the piece.
-                if (OnTheHead(p))
-                {
-                    continue;
-                }
-
                 holes.Add($"({p.X * 100:0.0}, {p.Y * 100:0.0}, {p.Z * 100:0.0}) cm");
             }
         }
 
         return holes;
-    }
-
-    private static bool OnTheHead(Vector3 p)
-    {
-        var d = (p - BodyShape.HeadCenter) / BodyShape.HeadRadii;
-        return d.Length() < 1.12f;
     }
 
     // A mesh's triangles sorted into square cells of the view, so each line tests only its own cell.

@@ -838,16 +838,10 @@ public static class HairModels
     {
         var cap = Cap(g, 0.016f, 14, colour: UnderHair, fringe: 7, lift: 0);
         Curtain(g, cap, 1.5f, 0.024f, curlIn: 0.016f, tint: _ => UnderHair);
-        var tilt = Matrix4x4.CreateRotationZ(-0.14f) * Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(C + new Vector3(0.012f, 0.1f, -0.005f));
-        g.B.With(tilt, () =>
-        {
-            g.Fabric(() =>
-            {
-                g.B.Cylinder(Vector3.Zero, new Vector3(0, 0.012f, 0), 0.2f, 0.2f, 24, true);
-                g.B.Cylinder(new Vector3(0, 0.008f, 0), new Vector3(0, 0.17f, 0), 0.128f, 0.136f, 20, true);
-            });
-            g.Solid(g.Accent, () => g.B.Cylinder(new Vector3(0, 0.014f, 0), new Vector3(0, 0.05f, 0), 0.131f, 0.132f, 20, false));
-        });
+        // The crown covers the hair above the brim; left there, it would come out through the crown.
+        g.B.Warp(cap, TopHatModel.UnderBrim);
+        g.B.KeepTriangles(cap, p => !TopHatModel.Flattened(p));
+        TopHatModel.Build(g);
     }
 
     private static void Quiff(GarmentBuilder g)

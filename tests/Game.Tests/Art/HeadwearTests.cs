@@ -22,6 +22,7 @@ public class HeadwearTests
         ["helmet"] = HelmetModel.Build,
         ["hat"] = TopHatModel.Build,
         ["quiff"] = QuiffModel.Build,
+        ["mask"] = MaskModel.Build,
     };
 
     public static TheoryData<int> Headwear()
@@ -96,6 +97,52 @@ public class HeadwearTests
         // The hair comes right up under the brim, rather than leaving a bald band there.
         Assert.True(under > 50, $"{under} vertices of hair within 3 cm under the brim");
         Assert.True(faults.Count == 0, $"{faults.Count} points of hair out through the crown, first {string.Join(", ", faults.Take(5))}");
+    }
+
+    // The eye mask lies on the face round the painted eyes and leaves them open: straight on, no
+    // line to an eye meets the mask first (as it did when the mask was a plate in front of the face
+    // with a second pair of eyes painted on it), and the frame lies within a few millimetres of the
+    // skin all round them.
+    [Fact]
+    public void The_eye_mask_lies_on_the_face_and_leaves_the_eyes_open()
+    {
+        var item = ContentCatalog.LoadEmbedded().Items(CharacterRig.Hair).First(i => i.style == "mask");
+        var g = new GarmentBuilder(item);
+        MaskModel.Build(g);
+        var mask = g.Build("mask");
+        var head = BodyMeshes.Head();
+        var c = BodyShape.HeadCenter;
+        var r = BodyShape.HeadRadii;
+        var faults = new List<string>();
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var eye = new Vector2(side * 0.168f * 2 * r.X, -0.065f * 2 * r.Y);
+            var radii = new Vector2(0.073f * 2 * r.X, 0.092f * 2 * r.Y) * 0.7f;
+            for (var k = -1; k < 8; k++)
+            {
+                var at = k < 0 ? eye : eye + new Vector2(MathF.Cos(k * MathF.Tau / 8) * radii.X, MathF.Sin(k * MathF.Tau / 8) * radii.Y);
+                var from = new Vector3(c.X + at.X, c.Y + at.Y, c.Z + 1);
+                var toFace = MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ);
+                var toMask = MeshRay.First(mask.Positions, mask.Indices, from, -Vector3.UnitZ);
+                if (toFace is { } f && toMask is { } m && m < f)
+                {
+                    faults.Add($"the mask covers the {(side > 0 ? "left" : "right")} eye at {at.X * 100:0.0}, {at.Y * 100:0.0} cm");
+                }
+            }
+        }
+
+        // Every point of the mask's front within a centimetre of the face under it.
+        foreach (var p in mask.Positions)
+        {
+            var from = new Vector3(p.X, p.Y, p.Z + 0.2f);
+            if (MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ) is { } f && 0.2f - f > 0.01f)
+            {
+                faults.Add($"the mask stands {(0.2f - f) * 100:0.0} cm off the face at {p.X * 100:0.0}, {p.Y * 100:0.0} cm");
+                break;
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // Lines of sight from one direction over the head and neck: where each first meets the piece

@@ -789,23 +789,8 @@ public static class HairModels
     {
         var cap = Cap(g, 0.016f, 18, fringe: 8);
         Curtain(g, cap, 1.2f, 0.026f, waves: 0.02f);
-        // The eye mask over the face and a lace veil falling behind.
-        var eyes = C + new Vector3(0, -0.005f, R.Z + 0.02f);
-        var outline = new List<Vector2>
-        {
-            new(0, 0.01f), new(0.05f, 0.03f), new(0.11f, 0.035f), new(0.16f, 0.06f), new(0.15f, 0.0f), new(0.11f, -0.03f), new(0.05f, -0.03f), new(0, -0.012f),
-            new(-0.05f, -0.03f), new(-0.11f, -0.03f), new(-0.15f, 0.0f), new(-0.16f, 0.06f), new(-0.11f, 0.035f), new(-0.05f, 0.03f),
-        };
-        var mask = g.B.Here;
-        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateScale(0.92f, 1, 1) * Matrix4x4.CreateTranslation(eyes), () => g.B.Extrude(outline, 0.01f)));
-        // Bend the mask round the face instead of leaving it a flat plate.
-        g.B.Warp(mask, p => p - new Vector3(0, 0, 2.2f * p.X * p.X));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            var hole = eyes + new Vector3(side * 0.055f, 0.0f, 0.0055f);
-            hole.Z -= 2.2f * hole.X * hole.X;
-            g.Solid(GarmentBuilder.Ink, () => g.B.Disc(hole, Vector3.UnitZ, 0.02f, 10));
-        }
+        // The eye mask on the face, tied at the back with a lace bow.
+        MaskModel.Build(g);
 
         // A lace bow at the back where the mask ties.
         var bow = C + new Vector3(0, 0.02f, -R.Z - 0.035f);

@@ -23,6 +23,7 @@ public class HeadwearTests
         ["hat"] = TopHatModel.Build,
         ["quiff"] = QuiffModel.Build,
         ["mask"] = MaskModel.Build,
+        ["veil"] = g => BridalVeil.Build(g, GarmentBuilder.White),
     };
 
     public static TheoryData<int> Headwear()

@@ -810,13 +810,7 @@ public static class HairModels
         g.Solid(hair, () => WrappedBun.Build(g.B, new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), new Vector3(0, 1, -0.6f), coils: 3));
         // A small crown on the crown of the head and the long veil behind it.
         Crown(g, C + new Vector3(0, 0.14f, 0.02f), 0.085f, 0.05f, GarmentBuilder.Gold, g.Accent);
-        var veil = g.B.Here;
-        g.Solid(ArtColor.Mix(g.Main, g.Accent, 0.05f), () => g.B.Loft(new List<LoftRing>
-        {
-            new(new Vector3(0, 1.72f, -0.06f), 0.1f, 0.09f), new(new Vector3(0, 1.58f, -0.13f), 0.19f, 0.13f), new(new Vector3(0, 1.3f, -0.16f), 0.25f, 0.16f),
-            new(new Vector3(0, 0.95f, -0.2f), 0.3f, 0.18f), new(new Vector3(0, 0.75f, -0.22f), 0.32f, 0.19f),
-        }, 24));
-        g.Cut(veil, p => p.Z > -0.06f - (1.72f - p.Y) * 0.05f);
+        BridalVeil.Build(g, ArtColor.Mix(g.Main, g.Accent, 0.05f));
     }
 
     private static void TopHat(GarmentBuilder g)

@@ -3,10 +3,11 @@ using RunwayRivals.Engine.Rendering;
 
 namespace RunwayRivals.Game.Tests.Art;
 
-// Headwear worn on the bare figure at rest, looked at from all round and from a little below to
-// well above: wherever a line of sight meets the piece first, it meets a face turned towards it.
-// A face turned away is drawn as nothing (back faces are culled), so the eye would look through a
-// hole into the inside: the dark slivers a hood's open cowl showed beside the neck.
+// Headwear on the figure at rest, over the hair it is worn with. Looked at from all round and from
+// a little below to well above, wherever a line of sight meets a piece first it meets a face turned
+// towards it: a face turned away is drawn as nothing (back faces are culled), so the eye would look
+// through a hole into the inside, as at the dark slivers a hood's open cowl showed beside the neck.
+// The hat keeps the hair under it inside its crown, and the eye mask leaves the eyes open.
 public class HeadwearTests
 {
     // Grid step of the lines of sight across the view, and a cell of the bins triangles are sorted into.

@@ -472,8 +472,8 @@ public static class HairModels
     private static void Hood(GarmentBuilder g)
     {
         var cap = Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
-        // Under the hood only the hair round the face can show.
-        g.B.KeepTriangles(cap, p => MathF.Abs(HairSheen.OnHead(p).Theta) > 2);
+        // Under the hood only the hair round the face can show, and none high on the crown.
+        g.B.KeepTriangles(cap, p => HairSheen.OnHead(p) is var (theta, lat) && MathF.Abs(theta) > 2 && lat < 72);
         HoodModel.Build(g);
     }
 

@@ -21,11 +21,11 @@ public static class TurbanModel
     // Deeper behind, where the skull draws in above the nape.
     private static float Tuck(float theta) => 0.018f + 0.03f * MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 2);
 
-    private const int Columns = 36;
+    private const int Columns = 32;
 
     public static void Build(GarmentBuilder g)
     {
-        g.Fabric(() => SurfaceGrid.Build(g.B, Columns, 10, OuterAt, (u, v) => Normal(Theta(u), OuterLatitude(u, v))));
+        g.Fabric(() => SurfaceGrid.Build(g.B, Columns, 14, OuterAt, (u, v) => Normal(Theta(u), OuterLatitude(u, v))));
         // The turned-under edge is the same cloth, a shade deeper where it rolls away from the light.
         g.Fabric(() => SurfaceGrid.Build(g.B, Columns, 4, RollAt, RollOutward), -0.12f);
         Knot(g);
@@ -44,9 +44,10 @@ public static class TurbanModel
     private static float Folds(float theta, float lat)
     {
         var round = MathF.PI * (1 + MathF.Cos(theta)) / 2;
-        var band = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (lat / 19 + 0.7f * round));
+        // Broad enough for the rows to follow each fold round, so it lights without creases.
+        var band = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (lat / 26 + 0.55f * round));
         var fade = Poses.Smooth(lat, Edge(theta) + 5, Edge(theta) + 16) * (1 - Poses.Smooth(lat, 45, 72));
-        return 0.022f * band * band * fade;
+        return 0.018f * band * fade;
     }
 
     private static Vector3 Plain(float theta, float lat)
@@ -107,13 +108,22 @@ public static class TurbanModel
         return Normal(theta, edge) * MathF.Cos(a) - up * MathF.Sin(a);
     }
 
-    // The ends twisted together over the forehead into a rounded knot, with a jewelled pin.
+    // The ends twisted together over the forehead: two short rolls of the cloth crossed over
+    // each other in its own colour, pinned where they cross with a jewel.
     private static void Knot(GarmentBuilder g)
     {
-        var front = On(MathF.PI, 40, 0);
-        var facing = Normal(MathF.PI, 40);
-        var at = front + facing * 0.012f;
-        g.Fabric(() => WrappedBun.Build(g.B, at, new Vector3(0.058f, 0.03f, 0.046f), Vector3.Normalize(facing + Vector3.UnitY * 0.3f), coils: 2, depth: 0.1f, segments: 18, stacks: 8), 0.06f);
-        g.Solid(g.Accent, () => g.B.Sphere(at + facing * 0.034f, 0.011f, 8, 5));
+        var front = On(MathF.PI, 38, 0);
+        var facing = Normal(MathF.PI, 38);
+        var up = Vector3.Normalize(Vector3.UnitY - facing * Vector3.Dot(Vector3.UnitY, facing));
+        var side = Vector3.Cross(up, facing);
+        var cloth = ArtColor.Shade(g.Main, 0.04f);
+        foreach (var turn in new[] { 0.42f, -0.42f })
+        {
+            var along = Vector3.Normalize(side * MathF.Cos(turn) + up * MathF.Sin(turn));
+            var frame = GarmentBuilder.Facing(front + facing * 0.006f, facing, along);
+            g.Solid(turn > 0 ? cloth : ArtColor.Shade(cloth, -0.08f), () => g.B.With(frame, () => g.B.Ellipsoid(Vector3.Zero, new Vector3(0.025f, 0.06f, 0.02f), 12, 7)));
+        }
+
+        g.Solid(g.Accent, () => g.B.Sphere(front + facing * 0.026f, 0.012f, 10, 6));
     }
 }

@@ -70,9 +70,12 @@ public static class HoodModel
         var side = MathF.Sin(theta) * MathF.Sin(theta);
         var hem = 1.345f - 0.022f * side;
         var k = Poses.Smooth(down, 0, 1);
-        var fullness = 0.012f * MathF.Sin(down * MathF.PI);
+        // Fullest half way down, most of all behind, where it gathers over a hood or collar lying
+        // on the back of the neck.
+        var behind = MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 2);
+        var fullness = (0.012f + 0.01f * behind) * MathF.Sin(down * MathF.PI);
         var radiusX = BodyShape.Lerp(0.122f, 0.205f, MathF.Pow(down, 1.2f)) + fullness;
-        var radiusZ = BodyShape.Lerp(BodyShape.Lerp(0.128f, 0.092f, down), BodyShape.Lerp(0.097f, 0.088f, down), front) + fullness;
+        var radiusZ = BodyShape.Lerp(BodyShape.Lerp(0.135f, 0.12f, down), BodyShape.Lerp(0.097f, 0.088f, down), front) + fullness;
         return (BodyShape.Lerp(top, hem, k), radiusX, radiusZ);
     }
 

@@ -101,6 +101,54 @@ public class HeadwearTests
         Assert.True(faults.Count == 0, $"{faults.Count} points of hair out through the crown, first {string.Join(", ", faults.Take(5))}");
     }
 
+    public static TheoryData<int> Tops()
+    {
+        var data = new TheoryData<int>();
+        foreach (var item in ContentCatalog.LoadEmbedded().Items(CharacterRig.Shirt))
+        {
+            data.Add(item.ID);
+        }
+
+        return data;
+    }
+
+    // Over every top, the hood's snood is the outside round the neck: whatever the top has there
+    // (a collar, the hood of a hoodie bunched on the back of the neck) stays under it rather than
+    // coming out through it.
+    [Theory]
+    [MemberData(nameof(Tops))]
+    public void The_hoods_snood_covers_what_a_top_has_round_the_neck(int id)
+    {
+        var content = ContentCatalog.LoadEmbedded();
+        var top = content.Items(CharacterRig.Shirt).First(i => i.ID == id);
+        var shirt = OutfitModelFactory.MeshFor(top);
+        var hood = OutfitModelFactory.MeshFor(content.Items(CharacterRig.Hair).First(i => i.style == "hood"));
+        var faults = new List<string>();
+        for (var k = 0; k < 32; k++)
+        {
+            // Off the snood's own columns, so no line runs down a seam.
+            var theta = (k + 0.41f) * MathF.Tau / 32;
+            var inward = -new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta));
+            foreach (var y in new[] { 1.36f, 1.38f, 1.4f })
+            {
+                var from = new Vector3(0, y, -0.01f) - inward;
+                if (MeshRay.First(shirt.Positions, shirt.Indices, from, inward) is not { } toShirt)
+                {
+                    continue;
+                }
+
+                // Where the snood dips under the chin in front (the line meets it first beyond the
+                // neck, on its far side), a collar shows above it, as it should.
+                if (MeshRay.First(hood.Positions, hood.Indices, from, inward) is { } toHood && toHood < 1 && toShirt < toHood - 0.001f)
+                {
+                    faults.Add($"{top.name} out through the snood at {theta * 180 / MathF.PI:0} degrees round, {y:0.00} m up");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // The eye mask lies on the face round the painted eyes and leaves them open: straight on, no
     // line to an eye meets the mask first (as it did when the mask was a plate in front of the face
     // with a second pair of eyes painted on it), and the frame lies within a few millimetres of the

@@ -73,9 +73,9 @@ public static class HoodModel
         // Fullest half way down, most of all behind, where it gathers over a hood or collar lying
         // on the back of the neck.
         var behind = MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 2);
-        var fullness = (0.012f + 0.01f * behind) * MathF.Sin(down * MathF.PI);
+        var fullness = (0.015f + 0.007f * behind) * MathF.Sin(down * MathF.PI);
         var radiusX = BodyShape.Lerp(0.122f, 0.205f, MathF.Pow(down, 1.2f)) + fullness;
-        var radiusZ = BodyShape.Lerp(BodyShape.Lerp(0.135f, 0.12f, down), BodyShape.Lerp(0.097f, 0.088f, down), front) + fullness;
+        var radiusZ = BodyShape.Lerp(BodyShape.Lerp(0.135f, 0.12f, down), BodyShape.Lerp(0.1f, 0.098f, down), front) + fullness;
         return (BodyShape.Lerp(top, hem, k), radiusX, radiusZ);
     }
 

@@ -470,25 +470,10 @@ public static class HairModels
 
     private static void Hood(GarmentBuilder g)
     {
-        Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
-        float Opening(float theta) => BodyMeshes.Hairline(theta, 32, -55, -72);
-        var hood = R + new Vector3(0.04f);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood, 24, 8, Opening, Bumps(0.015f, 9)));
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.012f), hood - new Vector3(0.012f), 24, 8, Opening, null, inward: true), -0.2f);
-        // The soft lining around the face and a pair of round bear ears.
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), hood + new Vector3(0.006f), 24, 1, Opening, null, false, 0, t => Opening(t) + 9));
-        // The hood's fall onto the shoulders, behind the neck.
-        var cowl = new List<LoftRing>
-        {
-            new(new Vector3(0, 1.47f, -0.04f), hood.X - 0.01f, hood.Z - 0.02f), new(new Vector3(0, 1.38f, -0.05f), 0.17f, 0.13f), new(new Vector3(0, 1.33f, -0.05f), 0.19f, 0.13f),
-        };
-        g.Fabric(() => g.B.Loft(cowl, 20, arcStart: -1.9f, arcLength: 3.8f));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            var ear = C + new Vector3(side * 0.12f, 0.15f, -0.02f);
-            g.Fabric(() => g.B.Ellipsoid(ear, new Vector3(0.055f, 0.055f, 0.035f), 12, 6));
-            g.Solid(g.Accent, () => g.B.Ellipsoid(ear + new Vector3(0, -0.004f, 0.026f), new Vector3(0.032f, 0.032f, 0.012f), 10, 5));
-        }
+        var cap = Cap(g, 0.012f, 22, colour: UnderHair, fringe: 8, lift: 0);
+        // Under the hood only the hair round the face can show, and none high on the crown.
+        g.B.KeepTriangles(cap, p => HairSheen.OnHead(p) is var (theta, lat) && MathF.Abs(theta) > 2 && lat < 72);
+        HoodModel.Build(g);
     }
 
     private static void Bob(GarmentBuilder g)
@@ -518,20 +503,7 @@ public static class HairModels
         Curtain(g, cap, diva ? 1.04f : 1.12f, goth ? 0.024f : 0.03f, waves: goth ? 0 : beach ? 0.02f : 0.03f, volume: diva ? 0.035f : beach ? 0.022f : 0.01f);
     }
 
-    private static void Turban(GarmentBuilder g)
-    {
-        var wrap = R * new Vector3(1.06f, 1.18f, 1.08f) + new Vector3(0.018f);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.02f, -0.01f), wrap, 24, 9, t => BodyMeshes.Hairline(t, 24, -30, -52),
-            (theta, lat) => 1 + 0.035f * MathF.Sin(theta * 2 + lat * 0.12f)));
-        var knot = C + new Vector3(0, 0.16f, 0.125f);
-        g.Fabric(() =>
-        {
-            g.B.Sphere(knot, 0.04f, 10, 6);
-            g.B.Ellipsoid(knot + new Vector3(0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
-            g.B.Ellipsoid(knot + new Vector3(-0.05f, 0.02f, -0.01f), new Vector3(0.045f, 0.025f, 0.02f), 8, 4);
-        }, 0.1f);
-        g.Solid(g.Accent, () => g.B.Disc(knot + new Vector3(0, 0, 0.041f), Vector3.UnitZ, 0.016f, 8));
-    }
+    private static void Turban(GarmentBuilder g) => TurbanModel.Build(g);
 
     private static void Curls(GarmentBuilder g)
     {
@@ -810,45 +782,14 @@ public static class HairModels
         }
     }
 
-    private static void Helmet(GarmentBuilder g)
-    {
-        var shell = R + new Vector3(0.05f);
-        float Visor(float theta) => BodyMeshes.Hairline(theta, 10, -50, -60);
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell, 26, 9, Visor));
-        g.Fabric(() => g.B.Dome(C + new Vector3(0, 0.01f, -0.01f), shell - new Vector3(0.008f), 26, 9, Visor, null, inward: true), -0.35f);
-        // The visor rim, ear pods and a star on an antenna.
-        g.Solid(g.Accent, () => g.B.Dome(C + new Vector3(0, 0.01f, -0.006f), shell + new Vector3(0.007f), 26, 1, Visor, null, false, 0, t => Visor(t) + 7));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            g.Solid(g.Accent, () => g.B.Cylinder(C + new Vector3(side * (shell.X - 0.01f), -0.02f, -0.01f), C + new Vector3(side * (shell.X + 0.025f), -0.02f, -0.01f), 0.04f, 0.032f, 12, true));
-        }
-
-        var tip = C + new Vector3(0.06f, shell.Y + 0.09f, -0.02f);
-        g.Solid(GarmentBuilder.Silver, () => g.B.Capsule(C + new Vector3(0.04f, shell.Y - 0.01f, -0.02f), tip, 0.005f, 5, 1));
-        g.Solid(ArtColor.Hex("#FFE066"), () => g.B.With(GarmentBuilder.Facing(tip, Vector3.UnitZ, Vector3.UnitY), () => g.B.Extrude(StarOutline(0.03f, 0.013f), 0.012f)));
-    }
+    private static void Helmet(GarmentBuilder g) => HelmetModel.Build(g);
 
     private static void Masquerade(GarmentBuilder g)
     {
         var cap = Cap(g, 0.016f, 18, fringe: 8);
         Curtain(g, cap, 1.2f, 0.026f, waves: 0.02f);
-        // The eye mask over the face and a lace veil falling behind.
-        var eyes = C + new Vector3(0, -0.005f, R.Z + 0.02f);
-        var outline = new List<Vector2>
-        {
-            new(0, 0.01f), new(0.05f, 0.03f), new(0.11f, 0.035f), new(0.16f, 0.06f), new(0.15f, 0.0f), new(0.11f, -0.03f), new(0.05f, -0.03f), new(0, -0.012f),
-            new(-0.05f, -0.03f), new(-0.11f, -0.03f), new(-0.15f, 0.0f), new(-0.16f, 0.06f), new(-0.11f, 0.035f), new(-0.05f, 0.03f),
-        };
-        var mask = g.B.Here;
-        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateScale(0.92f, 1, 1) * Matrix4x4.CreateTranslation(eyes), () => g.B.Extrude(outline, 0.01f)));
-        // Bend the mask round the face instead of leaving it a flat plate.
-        g.B.Warp(mask, p => p - new Vector3(0, 0, 2.2f * p.X * p.X));
-        foreach (var side in new[] { 1f, -1f })
-        {
-            var hole = eyes + new Vector3(side * 0.055f, 0.0f, 0.0055f);
-            hole.Z -= 2.2f * hole.X * hole.X;
-            g.Solid(GarmentBuilder.Ink, () => g.B.Disc(hole, Vector3.UnitZ, 0.02f, 10));
-        }
+        // The eye mask on the face, tied at the back with a lace bow.
+        MaskModel.Build(g);
 
         // A lace bow at the back where the mask ties.
         var bow = C + new Vector3(0, 0.02f, -R.Z - 0.035f);
@@ -868,38 +809,23 @@ public static class HairModels
         g.Solid(hair, () => WrappedBun.Build(g.B, new Vector3(0, 1.72f, -0.08f), new Vector3(0.08f, 0.06f, 0.07f), new Vector3(0, 1, -0.6f), coils: 3));
         // A small crown on the crown of the head and the long veil behind it.
         Crown(g, C + new Vector3(0, 0.14f, 0.02f), 0.085f, 0.05f, GarmentBuilder.Gold, g.Accent);
-        var veil = g.B.Here;
-        g.Solid(ArtColor.Mix(g.Main, g.Accent, 0.05f), () => g.B.Loft(new List<LoftRing>
-        {
-            new(new Vector3(0, 1.72f, -0.06f), 0.1f, 0.09f), new(new Vector3(0, 1.58f, -0.13f), 0.19f, 0.13f), new(new Vector3(0, 1.3f, -0.16f), 0.25f, 0.16f),
-            new(new Vector3(0, 0.95f, -0.2f), 0.3f, 0.18f), new(new Vector3(0, 0.75f, -0.22f), 0.32f, 0.19f),
-        }, 24));
-        g.Cut(veil, p => p.Z > -0.06f - (1.72f - p.Y) * 0.05f);
+        BridalVeil.Build(g, ArtColor.Mix(g.Main, g.Accent, 0.05f));
     }
 
     private static void TopHat(GarmentBuilder g)
     {
         var cap = Cap(g, 0.016f, 14, colour: UnderHair, fringe: 7, lift: 0);
         Curtain(g, cap, 1.5f, 0.024f, curlIn: 0.016f, tint: _ => UnderHair);
-        var tilt = Matrix4x4.CreateRotationZ(-0.14f) * Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(C + new Vector3(0.012f, 0.1f, -0.005f));
-        g.B.With(tilt, () =>
-        {
-            g.Fabric(() =>
-            {
-                g.B.Cylinder(Vector3.Zero, new Vector3(0, 0.012f, 0), 0.2f, 0.2f, 24, true);
-                g.B.Cylinder(new Vector3(0, 0.008f, 0), new Vector3(0, 0.17f, 0), 0.128f, 0.136f, 20, true);
-            });
-            g.Solid(g.Accent, () => g.B.Cylinder(new Vector3(0, 0.014f, 0), new Vector3(0, 0.05f, 0), 0.131f, 0.132f, 20, false));
-        });
+        // The crown covers the hair above the brim; left there, it would come out through the crown.
+        g.B.Warp(cap, TopHatModel.UnderBrim);
+        g.B.KeepTriangles(cap, p => !TopHatModel.Flattened(p));
+        TopHatModel.Build(g);
     }
 
     private static void Quiff(GarmentBuilder g)
     {
         Cap(g, 0.014f, 26);
-        g.Fabric(() => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0, 0.15f, 0.06f)), () =>
-            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.105f, 0.075f, 0.14f), 16, 8)));
-        g.Solid(g.Accent, () => g.B.With(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(C + new Vector3(0.04f, 0.17f, 0.07f)), () =>
-            g.B.Ellipsoid(Vector3.Zero, new Vector3(0.03f, 0.06f, 0.13f), 10, 6)));
+        QuiffModel.Build(g);
     }
 
     // A small crown: a band with points and a gem at the front.

@@ -19,7 +19,7 @@ public static class TurbanModel
     private const float Swell = 0.008f;
 
     // Deeper behind, where the skull draws in above the nape.
-    private static float Tuck(float theta) => 0.018f + 0.03f * MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 2);
+    private static float Tuck(float theta) => 0.026f + 0.04f * MathF.Pow(MathF.Max(0, MathF.Cos(theta)), 1.2f);
 
     private const int Columns = 32;
 

@@ -124,8 +124,8 @@ public static class StageFactory
 
         // The home screen frames the player large in the middle of the start platform, between the two
         // upgrade cards, the entrance's screen behind her.
-        var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.05f, 1.05f, StageLayout.StartZ);
-        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.75f, 1.6f, StageLayout.StartZ + 3.9f), homeTarget);
+        var homeTarget = new Vector3(StageLayout.PlayerLaneX - 0.04f, 1.1f, StageLayout.StartZ);
+        rig.camHome = Camera(a, "CamHome", new Vector3(StageLayout.PlayerLaneX + 0.62f, 1.62f, StageLayout.StartZ + 3.25f), homeTarget);
         // Aimed over the models' heads, so they stand in the lower middle of the portrait frame, above
         // the finishing-move tray, with the runway and its crowd behind them rather than bare floor below.
         // Close and high enough over the judges that the middle one's hair and chair back, right under

@@ -294,13 +294,14 @@ public static class BodyMeshes
     // The neck above the trunk's top: a little deeper than wide, leaning forward to the head.
     // Thick enough to carry the head: a stem much thinner than the face reads fragile and long.
     // It is slimmest low down and fills out again where it meets the head under the jaw, so the
-    // head sits on it instead of balancing on a stalk.
+    // head sits on it instead of balancing on a stalk; it stays inside the high collars and
+    // chokers that are made round it.
     private static readonly BodyShape.Section[] NeckProfile =
     {
-        new(1.382f, 0.063f, 0.057f, -0.011f),
-        new(1.40f, 0.0605f, 0.0545f, -0.009f),
-        new(1.43f, 0.0645f, 0.0575f, -0.005f),
-        new(1.49f, 0.063f, 0.0565f, 0.0f),
+        new(1.382f, 0.0595f, 0.055f, -0.011f),
+        new(1.40f, 0.0565f, 0.0525f, -0.009f),
+        new(1.425f, 0.0585f, 0.054f, -0.006f),
+        new(1.49f, 0.0565f, 0.052f, 0.0f),
     };
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from

@@ -73,9 +73,10 @@ public static class CharacterBones
 
     // The head rests this much lower on the neck than the place its face, hair and hats are
     // modelled round: with the chin short under the mouth, a head on the modelled place left a long
-    // thin stalk of neck showing under it. Seated lower, the neck shows about as long as the chin
-    // is deep, and the neck's top still ends inside the head.
-    public static readonly Vector3 HeadSeat = new(0, -0.034f, 0);
+    // thin stalk of neck showing under it. Seated lower, the chin stands where the longer chin
+    // stood, so the neck shows as short as it did then and the collars round it still clear the
+    // chin; the neck's top still ends inside the head.
+    public static readonly Vector3 HeadSeat = new(0, -0.028f, 0);
 
     public static RigSkeleton Shared { get; } = Create();
 

@@ -52,9 +52,6 @@ public sealed class RigSkeleton
     // face, hair and hats down with it while they keep the shapes they were modelled in.
     public void Seat(string name, Vector3 shift) => _seats[this[name]] = shift;
 
-    // How far a bone rests from its bind place in model space: its own seat and its parents'.
-    public Vector3 SeatOf(int bone) => bone < 0 ? Vector3.Zero : _seats[bone] + SeatOf(_parents[bone]);
-
     // The joints where skin follows two bones; every mesh built on this skeleton is weighted by
     // them, so a garment bends at the knee exactly as the leg under it does.
     public List<JointBlend> Blends { get; } = new();

@@ -231,7 +231,7 @@ public static class BodyMeshes
     {
         // From a little under the chin's tip up to where the neck meets the jaw, so the shadow
         // follows the chin rather than darkening the middle of the neck.
-        var chin = BodyShape.HeadCenter.Y - ChinDrop;
+        var chin = BodyShape.HeadCenter.Y - ChinDrop + CharacterBones.HeadSeat.Y;
         b.Recolor(since, (p, col) =>
         {
             var k = Poses.Smooth(p.Y, chin - 0.026f, chin + 0.044f) * Poses.Smooth(p.Z - BodyShape.HeadCenter.Z, -0.06f, 0.03f);
@@ -291,14 +291,17 @@ public static class BodyMeshes
         body.MarkChanged();
     }
 
-    // The neck above the trunk's top: slim, a little deeper than wide, leaning forward to the head.
+    // The neck above the trunk's top: a little deeper than wide, leaning forward to the head.
     // Thick enough to carry the head: a stem much thinner than the face reads fragile and long.
+    // It is slimmest low down and fills out again where it meets the head under the jaw, so the
+    // head sits on it instead of balancing on a stalk; it stays inside the high collars and
+    // chokers that are made round it.
     private static readonly BodyShape.Section[] NeckProfile =
     {
-        new(1.382f, 0.06f, 0.055f, -0.011f),
-        new(1.41f, 0.0565f, 0.052f, -0.008f),
-        new(1.45f, 0.0555f, 0.0515f, -0.004f),
-        new(1.49f, 0.054f, 0.05f, 0.0f),
+        new(1.382f, 0.0595f, 0.055f, -0.011f),
+        new(1.40f, 0.0565f, 0.0525f, -0.009f),
+        new(1.425f, 0.0585f, 0.054f, -0.006f),
+        new(1.49f, 0.0565f, 0.052f, 0.0f),
     };
 
     // The bare foot stands on its toes a little, the heel 3 cm up like a doll's, so every shoe from

@@ -71,6 +71,13 @@ public static class CharacterBones
     public const float DrapeSway = 1.6f;
     public const float BunSway = 2.5f;
 
+    // The head rests this much lower on the neck than the place its face, hair and hats are
+    // modelled round: with the chin short under the mouth, a head on the modelled place left a long
+    // thin stalk of neck showing under it. Seated lower, the chin stands where the longer chin
+    // stood, so the neck shows as short as it did then and the collars round it still clear the
+    // chin; the neck's top still ends inside the head.
+    public static readonly Vector3 HeadSeat = new(0, -0.028f, 0);
+
     public static RigSkeleton Shared { get; } = Create();
 
     // Mirror of a bone name across the body (".L" <-> ".R"); others map to themselves.
@@ -125,6 +132,7 @@ public static class CharacterBones
         s.Add(Chest, Spine, new Vector3(0, 1.17f, -0.005f));
         s.Add(Neck, Chest, new Vector3(0, 1.365f, -0.01f));
         s.Add(Head, Neck, new Vector3(0, 1.44f, 0));
+        s.Seat(Head, HeadSeat);
         foreach (var (side, x) in new[] { ("L", 1f), ("R", -1f) })
         {
             s.Add($"Shoulder.{side}", Chest, new Vector3(0.035f * x, 1.33f, -0.01f));

@@ -125,7 +125,8 @@ public static class JewelryModels
     private static void Choker(GarmentBuilder g)
     {
         var pattern = g.Item.pattern;
-        var at = new Vector3(0, 1.405f, -0.006f);
+        // Low on the neck, so a chin bowed in a clip stays clear of it.
+        var at = new Vector3(0, 1.39f, -0.006f);
         g.On(Neck, () =>
         {
             g.Collar(at, 0.055f, 0.054f, 0.008f, pattern == "diamonds" ? GarmentBuilder.Silver : g.Main);
@@ -333,7 +334,7 @@ public static class JewelryModels
 
     private static void Scarf(GarmentBuilder g)
     {
-        g.On(Neck, () => g.Solid(g.Main, () => g.B.With(Matrix4x4.CreateScale(1, 1, 0.92f) * Matrix4x4.CreateTranslation(0, 1.39f, -0.008f), () =>
+        g.On(Neck, () => g.Solid(g.Main, () => g.B.With(Matrix4x4.CreateScale(1, 1, 0.92f) * Matrix4x4.CreateTranslation(0, 1.378f, -0.008f), () =>
             g.B.Torus(Vector3.Zero, Vector3.UnitY, 0.064f, 0.02f, 18, 7))));
         var knot = new Vector3(0.03f, 1.37f, 0.07f);
         g.On(Chest, () =>

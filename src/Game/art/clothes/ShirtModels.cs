@@ -288,7 +288,7 @@ public static class ShirtModels
         // Open back and bare shoulders: the front narrows up to the neck strap.
         g.Cut(start, p => (!Front(p) && p.Y > 1.16f) || (p.Y > 1.2f && MathF.Abs(p.X) > 0.14f - (p.Y - 1.2f) * 0.9f));
         g.Fringe(start, 1.075f, 32);
-        g.On(Neck, () => g.Collar(new Vector3(0, 1.4f, -0.006f), 0.056f, 0.052f, 0.008f, g.Accent));
+        g.On(Neck, () => g.Collar(new Vector3(0, 1.39f, -0.006f), 0.056f, 0.052f, 0.008f, g.Accent));
         foreach (var side in new[] { 1f, -1f })
         {
             g.On(Chest, () => g.Solid(g.Accent, () => g.B.Capsule(GarmentBuilder.OnTorso(1.29f, Pi - side * 0.22f, 0.012f),
@@ -415,9 +415,9 @@ public static class ShirtModels
         g.On(Neck, () => g.Fabric(() => g.B.Loft(new List<LoftRing>
         {
             new(new Vector3(0, 1.345f, -0.012f), 0.07f, 0.062f),
-            new(new Vector3(0, 1.4f, -0.006f), 0.058f, 0.058f),
+            new(new Vector3(0, 1.395f, -0.006f), 0.059f, 0.058f),
         }, 16)));
-        g.On(Chest, () => g.Solid(g.Accent, () => g.B.Capsule(new Vector3(0, 1.4f, 0.055f), GarmentBuilder.OnTorso(1.26f, Pi, 0.012f), 0.004f, 5, 1)));
+        g.On(Chest, () => g.Solid(g.Accent, () => g.B.Capsule(new Vector3(0, 1.39f, 0.055f), GarmentBuilder.OnTorso(1.26f, Pi, 0.012f), 0.004f, 5, 1)));
         Cuffs(g, 1.94f, 0.01f, g.Accent, 0.018f);
     }
 
@@ -452,9 +452,9 @@ public static class ShirtModels
         g.Band(0.925f, 0.024f, 0.026f, 0.005f, ArtColor.Shade(g.Main, -0.15f));
         g.On(Neck, () => g.Fabric(() => g.B.Loft(new List<LoftRing>
         {
-            new(new Vector3(0, 1.345f, -0.012f), 0.082f, 0.072f), new(new Vector3(0, 1.41f, -0.008f), 0.066f, 0.064f),
+            new(new Vector3(0, 1.345f, -0.012f), 0.082f, 0.072f), new(new Vector3(0, 1.398f, -0.008f), 0.066f, 0.064f),
         }, 16), -0.05f));
-        g.On(Spine, () => g.Solid(g.Accent, () => g.B.Capsule(new Vector3(0, 1.4f, 0.062f), GarmentBuilder.OnTorso(0.94f, Pi, 0.026f), 0.004f, 5, 1)));
+        g.On(Spine, () => g.Solid(g.Accent, () => g.B.Capsule(new Vector3(0, 1.392f, 0.062f), GarmentBuilder.OnTorso(0.94f, Pi, 0.026f), 0.004f, 5, 1)));
         // Two stripes down the outside of each sleeve.
         foreach (var side in new[] { 1f, -1f })
         {

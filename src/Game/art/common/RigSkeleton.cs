@@ -8,13 +8,14 @@ public sealed class RigSkeleton
     private readonly List<string> _names = new();
     private readonly List<int> _parents = new();
     private readonly List<Vector3> _restPositions = new();
+    private readonly List<Vector3> _seats = new();
 
     public IReadOnlyList<string> Names => _names;
 
     // -1 for the root.
     public IReadOnlyList<int> Parents => _parents;
 
-    // Model-space head of each bone in the rest pose.
+    // Model-space head of each bone where its meshes are made round it (the bind pose).
     public IReadOnlyList<Vector3> RestPositions => _restPositions;
 
     public int Count => _names.Count;
@@ -42,8 +43,14 @@ public sealed class RigSkeleton
         _names.Add(name);
         _parents.Add(parentIndex);
         _restPositions.Add(restPosition);
+        _seats.Add(Vector3.Zero);
         return _names.Count - 1;
     }
+
+    // Rests a bone, and every bone hung from it, this far from where its meshes were made round
+    // it, so all that is bound to it is drawn there: a head seated lower on the neck takes its
+    // face, hair and hats down with it while they keep the shapes they were modelled in.
+    public void Seat(string name, Vector3 shift) => _seats[this[name]] = shift;
 
     // The joints where skin follows two bones; every mesh built on this skeleton is weighted by
     // them, so a garment bends at the knee exactly as the leg under it does.
@@ -71,7 +78,7 @@ public sealed class RigSkeleton
 
     // The rest offset of a bone from its parent, which is what its Transform's local position holds.
     public Vector3 LocalRestPosition(int bone) =>
-        _parents[bone] < 0 ? _restPositions[bone] : _restPositions[bone] - _restPositions[_parents[bone]];
+        (_parents[bone] < 0 ? _restPositions[bone] : _restPositions[bone] - _restPositions[_parents[bone]]) + _seats[bone];
 
     public Matrix4x4[] BindPoses()
     {

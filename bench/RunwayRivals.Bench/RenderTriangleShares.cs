@@ -12,8 +12,9 @@ namespace RunwayRivals.Bench;
 // at about 110 ns each and the others for a tenth of that, so the last two are what a level of
 // detail or a cut must take away. Counted on the CPU from the scene as the renderers hold it (the
 // characters skinned, a picture of a crowd block its quad), the same for every painter; with
-// "levels" after it also the level of detail each thing shows and its height in pixels. Needs no window:
-//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares [levels]
+// "levels" after it also the level of detail each thing shows and its height in pixels; with
+// "renderers" each part split by the object its renderer sits on. Needs no window:
+//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares [levels] [renderers]
 internal static class RenderTriangleShares
 {
     public static void Run(string[] args)
@@ -23,13 +24,14 @@ internal static class RenderTriangleShares
         float aspect = RenderBenchWindow.Width / (float)RenderBenchWindow.Height;
         var viewProj = camera.ViewMatrix * camera.Projection(aspect);
         var shares = new SortedDictionary<string, long[]>(StringComparer.Ordinal);
+        bool byRenderer = args.Contains("renderers");
         var positions = new Vector3[65536 * 2];
         var normals = new Vector3[positions.Length];
         var bones = new Matrix4x4[256];
         foreach (var r in context.Renderers.All)
         {
             if (!r.Visible || !r.IsActiveAndEnabled || r.Material is not { } material) continue;
-            var counts = Counts(shares, Part(r));
+            var counts = Counts(shares, byRenderer ? Part(r) + " " + Path(r) : Part(r));
             switch (r)
             {
                 case ParticleEmitter e:
@@ -106,6 +108,9 @@ internal static class RenderTriangleShares
             if (names.Contains(level)) part += " " + level;
         return part;
     }
+
+    // The renderer's own object and its parent, to tell a part's meshes apart ("renderers").
+    private static string Path(Renderer r) => r.SceneObject.Parent is { } p ? p.Name + "/" + r.SceneObject.Name : r.SceneObject.Name;
 
     private static void Classify(Mesh mesh, ReadOnlySpan<Vector3> world, Vector3 eye, in Matrix4x4 viewProj, bool doubleSided, long[] counts)
     {

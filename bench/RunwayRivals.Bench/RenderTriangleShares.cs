@@ -76,6 +76,16 @@ internal static class RenderTriangleShares
                     var o = d.SceneObject;
                     Console.WriteLine($"{o.Parent?.Name}/{o.Name} level={d.Current} px={DetailLevels.Pixels(camera, d.Box.Transformed(o.Transform.WorldMatrix), d.Height, RenderBenchWindow.Height):0.0}");
                 }
+                // The pixels each picture would be taken at, against the atlas slot (ImpostorAtlas) it is squeezed into beyond.
+                var pictures = new List<ImpostorRenderer>();
+                root.GetComponentsInChildren(pictures, includeInactive: true);
+                float pixelsPerTan = RenderBenchWindow.Height / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+                foreach (var p in pictures)
+                    if (p.Visible && p.IsActiveAndEnabled && ImpostorFraming.TryFrame(p.WorldBounds, camera.Position, out var framing))
+                    {
+                        var (w, h) = ImpostorPictures.Size(framing, pixelsPerTan);
+                        Console.WriteLine($"{p.SceneObject.Parent?.Parent?.Name}/{p.SceneObject.Parent?.Name} picture {w}x{h}");
+                    }
                 var figures = new List<FigureDetail>();
                 root.GetComponentsInChildren(figures, includeInactive: true);
                 foreach (var f in figures)

@@ -114,7 +114,7 @@ internal static class RenderTriangleShares
         int stage = names.IndexOf("Stage");
         string part = stage >= 0 && stage + 1 < names.Count ? names[stage + 1] : names.Count > 1 ? names[1] : names[0];
         if (part == "Crowd") part += names.Contains("Fans") || names.Any(n => n.StartsWith("Fans", StringComparison.Ordinal)) ? " fans" : " stands";
-        foreach (var level in new[] { "Near", "Mid", "Far", "Picture" })
+        foreach (var level in new[] { "Near", "Mid", "Far", "Distant", "Picture" })
             if (names.Contains(level)) part += " " + level;
         return part;
     }

@@ -95,6 +95,7 @@ public sealed class GamePlayWarmUp : Component
             int g = gate;
             yield return _ => GateBuilder.Prepare(g, 0);
             yield return _ => GateBuilder.Prepare(g, 1);
+            yield return _ => GateBuilder.Prepare(g, 2);
             yield return holder => GateBuilder.Build(holder, g);
         }
 

@@ -136,6 +136,31 @@ public class StageDetailTests
         }
     }
 
+    // (case, how tall the gate stands on a 960-pixel screen, the most it may draw as a share of its whole version's triangles)
+    public static TheoryData<string, float, float> GateSizes => new()
+    {
+        { "close: whole", 400, 1 },
+        { "a little down the runway: fewer sides", 260, 0.85f },
+        { "far down the runway: fewer again", 200, 0.6f },
+        { "seen from the show stage, the first gate at the far end", 120, 0.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GateSizes))]
+    public void A_gate_draws_fewer_triangles_the_smaller_it_stands(string name, float pixels, float share)
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        foreach (var gate in rig.SceneObject.FindDeep("Gates")!.Children)
+        {
+            var levels = gate.GetComponent<DetailLevels>()!;
+            int level = DetailLevels.Choose(-1, pixels, GateBuilder.LevelPixels);
+            Assert.InRange(level, 0, levels.Count - 1);
+            float whole = Meshes(gate.Children[0]).Sum(r => r.Mesh!.TriangleCount);
+            float drawn = Meshes(gate.Children[level]).Sum(r => r.Mesh!.TriangleCount);
+            Assert.True(drawn <= whole * share, $"{name}: {gate.Name} draws {drawn} of {whole}");
+        }
+    }
+
     [Fact]
     public void A_gate_prepared_a_version_at_a_time_is_built_from_those_meshes_alone()
     {

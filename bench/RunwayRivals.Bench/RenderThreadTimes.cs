@@ -43,6 +43,9 @@ internal sealed class RenderThreadTimes
     /// <summary>Milliseconds per frame on every other thread together.</summary>
     public double OtherThreadsMs => _frames > 0 ? (_process - _thread) / _frames : 0;
 
+    /// <summary>The calling thread's processor time so far, in milliseconds.</summary>
+    public static double CurrentThreadMs() => Now(ThreadClock);
+
     public void Begin()
     {
         _threadAtStart = Now(ThreadClock);

@@ -12,8 +12,9 @@ namespace RunwayRivals.Bench;
 // at about 110 ns each and the others for a tenth of that, so the last two are what a level of
 // detail or a cut must take away. Counted on the CPU from the scene as the renderers hold it (the
 // characters skinned, a picture of a crowd block its quad), the same for every painter; with
-// "levels" after it also the level of detail each thing shows and its height in pixels. Needs no window:
-//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares [levels]
+// "levels" after it also the level of detail each thing shows and its height in pixels; with
+// "renderers" each part split by the object its renderer sits on. Needs no window:
+//   dotnet run -c Release --project bench/RunwayRivals.Bench -- --triangle-shares [levels] [renderers]
 internal static class RenderTriangleShares
 {
     public static void Run(string[] args)
@@ -23,13 +24,14 @@ internal static class RenderTriangleShares
         float aspect = RenderBenchWindow.Width / (float)RenderBenchWindow.Height;
         var viewProj = camera.ViewMatrix * camera.Projection(aspect);
         var shares = new SortedDictionary<string, long[]>(StringComparer.Ordinal);
+        bool byRenderer = args.Contains("renderers");
         var positions = new Vector3[65536 * 2];
         var normals = new Vector3[positions.Length];
         var bones = new Matrix4x4[256];
         foreach (var r in context.Renderers.All)
         {
             if (!r.Visible || !r.IsActiveAndEnabled || r.Material is not { } material) continue;
-            var counts = Counts(shares, Part(r));
+            var counts = Counts(shares, byRenderer ? Part(r) + " " + Path(r) : Part(r));
             switch (r)
             {
                 case ParticleEmitter e:
@@ -74,6 +76,16 @@ internal static class RenderTriangleShares
                     var o = d.SceneObject;
                     Console.WriteLine($"{o.Parent?.Name}/{o.Name} level={d.Current} px={DetailLevels.Pixels(camera, d.Box.Transformed(o.Transform.WorldMatrix), d.Height, RenderBenchWindow.Height):0.0}");
                 }
+                // The pixels each picture would be taken at, against the atlas slot (ImpostorAtlas) it is squeezed into beyond.
+                var pictures = new List<ImpostorRenderer>();
+                root.GetComponentsInChildren(pictures, includeInactive: true);
+                float pixelsPerTan = RenderBenchWindow.Height / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+                foreach (var p in pictures)
+                    if (p.Visible && p.IsActiveAndEnabled && ImpostorFraming.TryFrame(p.WorldBounds, camera.Position, out var framing))
+                    {
+                        var (w, h) = ImpostorPictures.Size(framing, pixelsPerTan);
+                        Console.WriteLine($"{p.SceneObject.Parent?.Parent?.Name}/{p.SceneObject.Parent?.Name} picture {w}x{h}");
+                    }
                 var figures = new List<FigureDetail>();
                 root.GetComponentsInChildren(figures, includeInactive: true);
                 foreach (var f in figures)
@@ -102,10 +114,13 @@ internal static class RenderTriangleShares
         int stage = names.IndexOf("Stage");
         string part = stage >= 0 && stage + 1 < names.Count ? names[stage + 1] : names.Count > 1 ? names[1] : names[0];
         if (part == "Crowd") part += names.Contains("Fans") || names.Any(n => n.StartsWith("Fans", StringComparison.Ordinal)) ? " fans" : " stands";
-        foreach (var level in new[] { "Near", "Mid", "Far", "Picture" })
+        foreach (var level in new[] { "Near", "Mid", "Far", "Distant", "Picture" })
             if (names.Contains(level)) part += " " + level;
         return part;
     }
+
+    // The renderer's own object and its parent, to tell a part's meshes apart ("renderers").
+    private static string Path(Renderer r) => r.SceneObject.Parent is { } p ? p.Name + "/" + r.SceneObject.Name : r.SceneObject.Name;
 
     private static void Classify(Mesh mesh, ReadOnlySpan<Vector3> world, Vector3 eye, in Matrix4x4 viewProj, bool doubleSided, long[] counts)
     {

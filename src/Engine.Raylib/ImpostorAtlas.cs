@@ -15,9 +15,9 @@ namespace RunwayRivals.Engine.Raylib;
 internal sealed class ImpostorAtlas : IImpostorBaker, IDisposable
 {
     public const int Columns = 8;
-    public const int Rows = 8;
-    public const int SlotPixelsWide = 256;
-    public const int SlotPixelsHigh = 160;
+    public const int Rows = 6;
+    public const int SlotPixelsWide = 320;
+    public const int SlotPixelsHigh = 272;
 
     public delegate void DrawPicture(ImpostorRenderer impostor, in ImpostorFraming framing, int pixelsHigh);
 

@@ -105,6 +105,7 @@ public sealed class GamePlayWarmUp : Component
             int g = gate;
             yield return ($"gate {g} whole", _ => GateBuilder.Prepare(g, 0));
             yield return ($"gate {g} coarse", _ => GateBuilder.Prepare(g, 1));
+            yield return ($"gate {g} far", _ => GateBuilder.Prepare(g, 2));
             yield return ($"gate {g}", holder => GateBuilder.Build(holder, g));
         }
 

@@ -104,7 +104,7 @@ public class StageDetailTests
     }
 
     [Fact]
-    public void Every_gate_has_a_coarser_version_of_the_same_outline_and_colours_switched_by_its_renderers()
+    public void Every_gate_has_coarser_versions_of_the_same_outline_and_colours_switched_by_its_renderers()
     {
         using var scene = StageScene.WithStage(1, 1, out var rig);
         var gates = rig.SceneObject.FindDeep("Gates")!.Children;
@@ -113,20 +113,51 @@ public class StageDetailTests
         {
             var levels = gate.GetComponent<DetailLevels>()!;
             Assert.True(levels.SwitchRenderers);
-            Assert.Equal(2, levels.Count);
+            Assert.Equal(GateBuilder.LevelPixels.Length, levels.Count);
             var box = levels.Box.Transformed(gate.Transform.WorldMatrix);
-            var near = Meshes(gate.Children[0]);
-            var far = Meshes(gate.Children[1]);
-            Assert.Equal(near.Count, far.Count);
-            Assert.All(near.Concat(far), r => Assert.True(r.IsStatic && r.SceneObject.ActiveInHierarchy));
-            for (int i = 0; i < near.Count; i++)
+            var whole = Meshes(gate.Children[0]);
+            Assert.All(whole, r => Assert.True(Inside(r.Mesh!.Bounds.Transformed(r.Transform.WorldMatrix), box), $"{gate.Name} outside its box"));
+            for (int level = 1; level < levels.Count; level++)
             {
-                var (whole, coarse) = (near[i].Mesh!, far[i].Mesh!);
-                Assert.True(Inside(whole.Bounds.Transformed(near[i].Transform.WorldMatrix), box), $"{gate.Name} outside its box");
-                Assert.True(Vector3.Distance(whole.Bounds.Min, coarse.Bounds.Min) < 0.05f && Vector3.Distance(whole.Bounds.Max, coarse.Bounds.Max) < 0.05f, $"{gate.Name}/{near[i].SceneObject.Name} moved");
-                Assert.True(coarse.TriangleCount < whole.TriangleCount * 0.85f, $"{gate.Name}/{near[i].SceneObject.Name} is hardly coarser");
-                Assert.Equal(whole.Colors.ToHashSet(), coarse.Colors.ToHashSet());
+                var finer = Meshes(gate.Children[level - 1]);
+                var coarser = Meshes(gate.Children[level]);
+                Assert.Equal(finer.Count, coarser.Count);
+                Assert.All(finer.Concat(coarser), r => Assert.True(r.IsStatic && r.SceneObject.ActiveInHierarchy));
+                for (int i = 0; i < finer.Count; i++)
+                {
+                    var (fine, coarse) = (whole[i].Mesh!, coarser[i].Mesh!);
+                    string name = $"{gate.Name}/{level}/{coarser[i].SceneObject.Name}";
+                    // Every version keeps the whole gate's outline: a few centimetres is about a pixel where the coarsest shows.
+                    Assert.True(Vector3.Distance(fine.Bounds.Min, coarse.Bounds.Min) < 0.05f && Vector3.Distance(fine.Bounds.Max, coarse.Bounds.Max) < 0.05f, $"{name} moved");
+                    Assert.True(coarse.TriangleCount < finer[i].Mesh!.TriangleCount * 0.85f, $"{name} is hardly coarser");
+                    Assert.Equal(fine.Colors.ToHashSet(), coarse.Colors.ToHashSet());
+                }
             }
+        }
+    }
+
+    // (case, how tall the gate stands on a 960-pixel screen, the most it may draw as a share of its whole version's triangles)
+    public static TheoryData<string, float, float> GateSizes => new()
+    {
+        { "close: whole", 400, 1 },
+        { "a little down the runway: fewer sides", 260, 0.85f },
+        { "far down the runway: fewer again", 200, 0.6f },
+        { "seen from the show stage, the first gate at the far end", 120, 0.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GateSizes))]
+    public void A_gate_draws_fewer_triangles_the_smaller_it_stands(string name, float pixels, float share)
+    {
+        using var scene = StageScene.WithStage(1, 1, out var rig);
+        foreach (var gate in rig.SceneObject.FindDeep("Gates")!.Children)
+        {
+            var levels = gate.GetComponent<DetailLevels>()!;
+            int level = DetailLevels.Choose(-1, pixels, GateBuilder.LevelPixels);
+            Assert.InRange(level, 0, levels.Count - 1);
+            float whole = Meshes(gate.Children[0]).Sum(r => r.Mesh!.TriangleCount);
+            float drawn = Meshes(gate.Children[level]).Sum(r => r.Mesh!.TriangleCount);
+            Assert.True(drawn <= whole * share, $"{name}: {gate.Name} draws {drawn} of {whole}");
         }
     }
 
@@ -138,7 +169,8 @@ public class StageDetailTests
         var gate = GateBuilder.Build(scene.Scene.Create("Holder"), 2);
         var renderers = new List<MeshRenderer>();
         gate.GetComponentsInChildren(renderers, includeInactive: true);
-        Assert.Equal(5, renderers.Count);
+        // A frame and a neon for each version, and the halo.
+        Assert.Equal(2 * GateBuilder.LevelPixels.Length + 1, renderers.Count);
         // The build finds every mesh made already: asked to make one, the cache would fail here.
         Assert.All(renderers, r => Assert.Same(StageMeshCache.Get(r.Mesh!.Name, _ => throw new InvalidOperationException(r.Mesh!.Name)), r.Mesh));
     }

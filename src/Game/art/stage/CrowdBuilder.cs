@@ -31,7 +31,7 @@ public static class CrowdBuilder
     // block picks its version by how tall a fan of it stands on the screen.
     public const int BlocksPerGroup = 5;
     public const float FanHeight = 1.6f;
-    public static readonly float[] LevelPixels = [110f, 64f, 1f];
+    public static readonly float[] LevelPixels = [110f, 100f, 1f];
     private static readonly string[] LevelNames = ["Near", "Mid"];
     public const string PictureName = "Picture";
 

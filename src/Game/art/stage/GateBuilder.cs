@@ -19,9 +19,10 @@ public static class GateBuilder
 
     // A gate down the runway is drawn with fewer sides to its round parts (the bulbs and the neon
     // above all, lit by themselves, show only their outline) once it stands under this many pixels
-    // tall, from the sign's top to the floor. Static, so the versions switch their renderers.
+    // tall, from the sign's top to the floor, and with fewer again further down, where every outline
+    // stays within a pixel. Static, so the versions switch their renderers.
     public const float Height = SignY + SignRadius;
-    public static readonly float[] LevelPixels = [300f, 1f];
+    public static readonly float[] LevelPixels = [300f, 230f, 1f];
 
     public static SceneObject Build(SceneObject parent, int category)
     {
@@ -31,14 +32,14 @@ public static class GateBuilder
         var color = ArtColor.Hex(Colors[category]);
         var box = new Bounds(new Vector3(-HalfSpan - 0.5f, 0, -0.5f), new Vector3(HalfSpan + 0.5f, Height + 0.1f, 0.5f));
         var levels = o.AddComponent(new DetailLevels { Box = box, Height = Height, SwitchRenderers = true });
-        string[] names = ["Near", "Far"];
+        string[] names = ["Near", "Far", "Distant"];
         for (var level = 0; level < names.Length; level++)
         {
             var version = parent.Scene.Create(names[level], o);
-            var coarse = level > 0;
+            var detail = level;
             var key = $"gate/{category}/{level}";
-            StagePart.Add(version, "Frame", key + "/frame", StageMaterials.Glossy, b => Frame(b, color, category, coarse));
-            StagePart.Add(version, "Neon", key + "/neon", StageMaterials.Glow, b => Neon(b, color, coarse));
+            StagePart.Add(version, "Frame", key + "/frame", StageMaterials.Glossy, b => Frame(b, color, category, detail));
+            StagePart.Add(version, "Neon", key + "/neon", StageMaterials.Glow, b => Neon(b, color, detail));
             levels.Add(version, LevelPixels[level]);
         }
 
@@ -52,20 +53,22 @@ public static class GateBuilder
     public static void Prepare(int category, int level)
     {
         var color = ArtColor.Hex(Colors[category]);
-        var coarse = level > 0;
         var key = $"gate/{category}/{level}";
-        StageMeshCache.Get(key + "/frame", b => Frame(b, color, category, coarse));
-        StageMeshCache.Get(key + "/neon", b => Neon(b, color, coarse));
+        StageMeshCache.Get(key + "/frame", b => Frame(b, color, category, level));
+        StageMeshCache.Get(key + "/neon", b => Neon(b, color, level));
         if (level == 0)
         {
             StageMeshCache.Get($"gate/{category}/halo", b => Halo(b, color));
         }
     }
 
-    // Coarse: the same parts with fewer sides and segments, every outline within a few millimetres.
-    private static void Frame(MeshBuilder b, Color color, int category, bool coarse)
+    // Detail 1: the same parts with fewer sides and segments, every outline within a few
+    // millimetres; detail 2 (under 230 pixels tall, about 3 cm a pixel) about half the sides, every
+    // outline within a pixel, the icon's curves too.
+    private static void Frame(MeshBuilder b, Color color, int category, int detail)
     {
-        int Round(int whole) => coarse ? Math.Max(8, whole * 5 / 7) : whole;
+        var coarse = detail > 0;
+        int Round(int whole) => detail switch { 0 => whole, 1 => Math.Max(8, whole * 5 / 7), _ => Math.Max(8, whole / 2) };
         var main = ArtColor.ToMesh(color);
         var light = ArtColor.ToMesh(ArtColor.Shade(color, 0.45f));
         var dark = ArtColor.ToMesh(ArtColor.Shade(color, -0.3f));
@@ -94,13 +97,13 @@ public static class GateBuilder
         b.Color = white;
         b.Cylinder(new Vector3(0, SignY, -0.16f), new Vector3(0, SignY, 0.16f), SignRadius, SignRadius, Round(28));
         b.Color = gold;
-        b.Torus(new Vector3(0, SignY, 0), Vector3.UnitZ, SignRadius, 0.07f, Round(28), coarse ? 4 : 5);
+        b.Torus(new Vector3(0, SignY, 0), Vector3.UnitZ, SignRadius, 0.07f, Round(28), detail switch { 0 => 5, 1 => 4, _ => 3 });
         b.Color = main;
         b.Cylinder(new Vector3(0, SignY, -0.2f), new Vector3(0, SignY, 0.2f), SignRadius * 0.8f, SignRadius * 0.8f, Round(28));
         foreach (var facing in new[] { -1f, 1f })
         {
             b.Color = white;
-            Icon(b, category, new Vector3(0, SignY, facing * 0.24f), facing, SignRadius * 0.95f, main);
+            Icon(b, category, new Vector3(0, SignY, facing * 0.24f), facing, SignRadius * 0.95f, main, detail);
         }
 
         // Little stars either side of the sign.
@@ -111,13 +114,14 @@ public static class GateBuilder
         }
     }
 
-    private static void Neon(MeshBuilder b, Color color, bool coarse)
+    private static void Neon(MeshBuilder b, Color color, int detail)
     {
+        var coarse = detail > 0;
         // The neon runs inside the arch and down the inner face of both pillars.
         var bright = ArtColor.ToMesh(ArtColor.Shade(color, 0.35f));
         b.Color = bright;
         var path = new List<Vector3> { new(-HalfSpan + 0.36f, 0.7f, -0.3f) };
-        path.AddRange(StageShapes.Arc(new Vector3(0, PillarTop, -0.3f), Vector3.UnitX, Vector3.UnitY, ArchRadius - 0.36f, 180, 0, coarse ? 16 : 28));
+        path.AddRange(StageShapes.Arc(new Vector3(0, PillarTop, -0.3f), Vector3.UnitX, Vector3.UnitY, ArchRadius - 0.36f, 180, 0, detail switch { 0 => 28, 1 => 16, _ => 12 }));
         path.Add(new Vector3(HalfSpan - 0.36f, 0.7f, -0.3f));
         b.Tube(path, 0.07f, coarse ? 4 : 6);
 
@@ -125,7 +129,7 @@ public static class GateBuilder
         b.Color = ArtColor.Mesh("#FFF6C8");
         foreach (var p in StageShapes.Arc(new Vector3(0, PillarTop, -0.24f), Vector3.UnitX, Vector3.UnitY, ArchRadius + 0.02f, 4, 176, 17))
         {
-            b.Sphere(p, 0.09f, coarse ? 5 : 6, coarse ? 3 : 4);
+            b.Sphere(p, 0.09f, detail switch { 0 => 6, 1 => 5, _ => 4 }, coarse ? 3 : 4);
         }
 
         // The trigger line across the runway.
@@ -163,16 +167,18 @@ public static class GateBuilder
         }
     }
 
-    // The category's picture as a flat relief facing along z (facing -1 looks back down the runway).
-    public static void Icon(MeshBuilder b, int category, Vector3 at, float facing, float size, MeshColor accent)
+    // The category's picture as a flat relief facing along z (facing -1 looks back down the runway);
+    // from detail 2 on its curves have half the segments.
+    public static void Icon(MeshBuilder b, int category, Vector3 at, float facing, float size, MeshColor accent, int detail = 0)
     {
+        int Round(int whole) => detail < 2 ? whole : Math.Max(6, whole / 2);
         var place = StageShapes.Facing(at, facing, size);
         const float depth = 0.12f;
         switch (category)
         {
             case 0:
                 b.Prism(Shirt, depth, place);
-                b.WithColor(accent, () => b.Prism(StageShapes.CircleOutline(0.07f, 10), depth * 1.4f, Matrix4x4.CreateTranslation(0, 0.12f, 0) * place));
+                b.WithColor(accent, () => b.Prism(StageShapes.CircleOutline(0.07f, Round(10)), depth * 1.4f, Matrix4x4.CreateTranslation(0, 0.12f, 0) * place));
                 break;
             case 1:
                 b.Prism(Pants, depth, place);
@@ -182,19 +188,19 @@ public static class GateBuilder
                 b.Prism(Shoe, depth, place);
                 break;
             case 3:
-                b.Prism(StageShapes.CircleOutline(0.42f, 24), depth, Matrix4x4.CreateTranslation(0, 0.02f, 0) * place);
-                b.Prism(StageShapes.CircleOutline(0.2f, 16), depth, Matrix4x4.CreateTranslation(0.36f, -0.26f, 0) * place);
-                b.WithColor(accent, () => b.Prism(StageShapes.CircleOutline(0.25f, 18), depth * 1.4f, Matrix4x4.CreateTranslation(-0.04f, -0.1f, 0) * place));
+                b.Prism(StageShapes.CircleOutline(0.42f, Round(24)), depth, Matrix4x4.CreateTranslation(0, 0.02f, 0) * place);
+                b.Prism(StageShapes.CircleOutline(0.2f, Round(16)), depth, Matrix4x4.CreateTranslation(0.36f, -0.26f, 0) * place);
+                b.WithColor(accent, () => b.Prism(StageShapes.CircleOutline(0.25f, Round(18)), depth * 1.4f, Matrix4x4.CreateTranslation(-0.04f, -0.1f, 0) * place));
                 b.WithColor(ArtColor.Mesh("#FFD25A"), () =>
                 {
                     var bow = Matrix4x4.CreateTranslation(-0.22f, 0.36f, 0) * place;
                     b.Prism(BowWing, depth * 1.6f, bow);
                     b.Prism(BowWing.Select(p => new Vector2(-p.X, p.Y)).ToList(), depth * 1.6f, bow);
-                    b.Prism(StageShapes.CircleOutline(0.06f, 8), depth * 2f, bow);
+                    b.Prism(StageShapes.CircleOutline(0.06f, Round(8)), depth * 2f, bow);
                 });
                 break;
             default:
-                b.With(place, () => b.Torus(new Vector3(0, -0.2f, 0), Vector3.UnitZ, 0.3f, 0.075f, 20, 6));
+                b.With(place, () => b.Torus(new Vector3(0, -0.2f, 0), Vector3.UnitZ, 0.3f, 0.075f, Round(20), detail < 2 ? 6 : 4));
                 b.WithColor(ArtColor.Mesh("#BFF4FF"), () => b.Prism(Gem, depth * 1.6f, Matrix4x4.CreateTranslation(0, 0.3f, 0) * place));
                 break;
         }

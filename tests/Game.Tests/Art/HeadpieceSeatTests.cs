@@ -116,7 +116,7 @@ public class HeadpieceSeatTests
             var hit = under.Select(m => MeshRay.First(m.Positions, m.Indices, from, -outward)).Where(t => t is not null).Min();
             if (hit is not { } t)
             {
-                faults.Add($"nothing under the ring at {Cm(p)}");
+                // A larger crown's foot may reach out past the hair, as long as it rests on it elsewhere.
                 continue;
             }
 
@@ -128,7 +128,11 @@ public class HeadpieceSeatTests
             }
         }
 
-        if (gaps.Count > 0 && gaps.Min() > Resting)
+        if (gaps.Count == 0)
+        {
+            faults.Add("nothing under the piece");
+        }
+        else if (gaps.Min() > Resting)
         {
             faults.Add($"floats {gaps.Min() * 1000:0} mm over the hair at its lowest");
         }

@@ -8,7 +8,12 @@ namespace RunwayRivals.Game;
 // kept: long hair down the back is never under a headpiece.
 public sealed class HeadSurface
 {
+    // Upright lines are many (a crown tries several seats), so the triangles are also sorted into
+    // square columns of this size seen from above, and such a line reads only its own column's.
+    private const float Cell = 0.01f;
+
     private readonly List<(Vector3 A, Vector3 B, Vector3 C)> _triangles = new();
+    private readonly Dictionary<(int, int), List<int>> _columns = new();
 
     public HeadSurface(IEnumerable<Mesh> meshes)
     {
@@ -22,6 +27,7 @@ public sealed class HeadSurface
                 var (a, b, c) = (p[index[t]], p[index[t + 1]], p[index[t + 2]]);
                 if (a.Y > low || b.Y > low || c.Y > low)
                 {
+                    Sort(_triangles.Count, a, b, c);
                     _triangles.Add((a, b, c));
                 }
             }
@@ -29,16 +35,30 @@ public sealed class HeadSurface
     }
 
     // The height of the surface where the upright line through (x, z) first meets it from above,
-    // or the head's own top there when nothing does.
+    // or the head's own top there when nothing does; beside the head, with nothing there, nothing
+    // holds a piece up (negative infinity).
     public float TopAt(float x, float z)
     {
         var c = BodyShape.HeadCenter;
         var r = BodyShape.HeadRadii;
         var u = x / r.X;
         var w = (z - c.Z) / r.Z;
-        var skin = c.Y + r.Y * MathF.Sqrt(MathF.Max(0, 1 - u * u - w * w));
+        var skin = u * u + w * w < 1 ? c.Y + r.Y * MathF.Sqrt(1 - u * u - w * w) : float.NegativeInfinity;
         var from = new Vector3(x, c.Y + 1, z);
-        return First(from, -Vector3.UnitY) is { } t ? MathF.Max(skin, from.Y - t) : skin;
+        float? best = null;
+        if (_columns.TryGetValue(Column(x, z), out var column))
+        {
+            foreach (var i in column)
+            {
+                var (a, b, d) = _triangles[i];
+                if (Meets(from, -Vector3.UnitY, a, b, d) is { } at && at >= 0 && (best is null || at < best))
+                {
+                    best = at;
+                }
+            }
+        }
+
+        return best is { } t ? MathF.Max(skin, from.Y - t) : skin;
     }
 
     // How far out from the head's centre the surface reaches along a direction: where the line in
@@ -50,6 +70,26 @@ public sealed class HeadSurface
         var d = Vector3.Normalize(direction);
         var skin = 1 / MathF.Sqrt(d.X * d.X / (r.X * r.X) + d.Y * d.Y / (r.Y * r.Y) + d.Z * d.Z / (r.Z * r.Z));
         return First(c + d, -d) is { } t ? MathF.Max(skin, 1 - t) : skin;
+    }
+
+    private static (int, int) Column(float x, float z) => ((int)MathF.Floor(x / Cell), (int)MathF.Floor(z / Cell));
+
+    private void Sort(int index, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var (x0, z0) = Column(MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Z, MathF.Min(b.Z, c.Z)));
+        var (x1, z1) = Column(MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Z, MathF.Max(b.Z, c.Z)));
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_columns.TryGetValue((x, z), out var column))
+                {
+                    _columns[(x, z)] = column = new List<int>();
+                }
+
+                column.Add(index);
+            }
+        }
     }
 
     private float? First(Vector3 from, Vector3 dir)

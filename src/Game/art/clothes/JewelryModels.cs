@@ -57,7 +57,7 @@ public static class JewelryModels
             case "nameplate": Nameplate(g); break;
             case "wand": Wand(g); break;
             case "headphones": Headphones(g); break;
-            case "crown": g.On(Head, () => HairModels.Crown(g, CrownFoot(under), CrownRadius, CrownHeight, g.Main, g.Accent, 8)); break;
+            case "crown": Crown(g, under); break;
             case "wings": Wings(g); break;
             default: Beads(g, Necklace(0.1f, 24), 0.011f, g.Main); break;
         }
@@ -172,39 +172,64 @@ public static class JewelryModels
     // band, or the points the tiara's spikes stand on.
     public static IReadOnlyList<Vector3> Seat(CatalogueItem item, HeadSurface? under) => item.style switch
     {
-        "crown" => CrownRing(CrownFoot(under)),
+        "crown" => CrownRing(CrownSeat(under)),
         "tiara" => TiaraBand(under),
         _ => Array.Empty<Vector3>(),
     };
 
-    // The centre of the crown's foot: as high as the highest hair under its band, so a puff, a bun
-    // or big curls lift it to sit on top instead of coming out through its sides. Hair swept up at
-    // the front (a quiff's roll) would hold it high over the rest, so it is set back behind such
-    // hair when that lets it sit clearly lower.
-    private static Vector3 CrownFoot(HeadSurface? under)
+    private static void Crown(GarmentBuilder g, HeadSurface? under)
+    {
+        var (foot, size) = CrownSeat(under);
+        g.On(Head, () => HairModels.Crown(g, foot, CrownRadius * size, CrownHeight * size, g.Main, g.Accent, 8));
+    }
+
+    // Where the crown's foot is centred, and its size: as high as the highest hair under its band,
+    // so a puff, a bun or big curls lift it to sit on top instead of coming out through its sides.
+    // Where a smaller crown sits down between two buns, a larger one round a puff, or one set back
+    // behind hair swept up at the front (a quiff's roll), clearly lower than the crown as it is,
+    // that one is worn instead.
+    private static (Vector3 Foot, float Size) CrownSeat(HeadSurface? under)
     {
         var foot = C + new Vector3(0, 0.13f, 0);
         if (under is null)
         {
-            return foot;
+            return (foot, 1);
         }
 
-        return new[] { 0f, -0.01f, -0.02f, -0.03f }
-            .Select(back => foot + new Vector3(0, FootHeight(under, foot + new Vector3(0, 0, back)) + SeatGap - foot.Y, back))
-            .MinBy(f => f.Y - 0.3f * (f.Z - foot.Z))!;
+        var seats = new List<(Vector3 Foot, float Size)>();
+        foreach (var back in new[] { 0f, -0.01f, -0.02f, -0.03f })
+        {
+            foreach (var size in new[] { 0.75f, 0.875f, 1f, 1.2f, 1.4f })
+            {
+                var centre = foot + new Vector3(0, 0, back);
+                seats.Add((centre with { Y = FootHeight(under, centre, size) + SeatGap }, size));
+            }
+        }
+
+        // A centimetre set back costs 3 mm of height, a change of size 10 cm for doubling, so the
+        // crown keeps its own size and place unless the hair holds it well up. One sitting lower
+        // than on the bare crop has slipped down round the head and is not worn.
+        var floor = CropSeat.Value - 0.005f;
+        return seats.Where(s => s.Foot.Y >= floor || s.Size == 1).MinBy(s => s.Foot.Y + 0.3f * (foot.Z - s.Foot.Z) + 0.1f * MathF.Abs(MathF.Log2(s.Size)));
     }
 
-    // The highest the surface comes under the band's wall, from just inside it to just outside.
-    private static float FootHeight(HeadSurface under, Vector3 foot) =>
-        CrownRing(foot).Max(p => new[] { 0.94f, 1f, 1.05f }.Max(s => under.TopAt(foot.X + (p.X - foot.X) * s, foot.Z + (p.Z - foot.Z) * s)));
+    // How high the crown's foot sits on the bare crop.
+    private static readonly Lazy<float> CropSeat = new(() =>
+        FootHeight(new HeadSurface([BodyMeshes.HairCap(CharacterLook.Player), BodyMeshes.Head()]), C + new Vector3(0, 0.13f, 0), 1) + SeatGap);
 
-    private static List<Vector3> CrownRing(Vector3 foot)
+    // The highest the surface comes under the band's wall, from just inside it to just outside.
+    private static float FootHeight(HeadSurface under, Vector3 foot, float size) =>
+        CrownRing(foot, size).Max(p => new[] { 0.94f, 1f, 1.05f }.Max(s => under.TopAt(foot.X + (p.X - foot.X) * s, foot.Z + (p.Z - foot.Z) * s)));
+
+    private static List<Vector3> CrownRing((Vector3 Foot, float Size) seat) => CrownRing(seat.Foot, seat.Size);
+
+    private static List<Vector3> CrownRing(Vector3 foot, float size)
     {
         var ring = new List<Vector3>();
         for (var k = 0; k < 32; k++)
         {
             var theta = k * MathF.Tau / 32;
-            ring.Add(foot + new Vector3(MathF.Sin(theta) * CrownRadius, 0, -MathF.Cos(theta) * CrownRadius * 0.9f));
+            ring.Add(foot + new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta) * 0.9f) * CrownRadius * size);
         }
 
         return ring;

@@ -147,7 +147,7 @@ public sealed class GalleryDirector : Component
         var hairs = _outfits.Items.listHair;
         foreach (var piece in _outfits.Items.listJewelry.Where(JewelryModels.SitsOnHair))
         {
-            foreach (var hair in hairs.Where(h => HeadpieceHairs.Contains(h.name)))
+            foreach (var hair in hairs.Where(h => _headpieceHairs.Contains(h.name)))
             {
                 var (item, under) = (piece.ID, hair.ID);
                 _exhibits.Add(new GalleryExhibit("headpiece", $"{piece.ID} {hair.ID}", $"{ItemName(piece)} · {ItemName(hair)}", () => ShowMannequin(CharacterLook.Player, CharacterRig.Jewelry, item, under)));
@@ -155,7 +155,7 @@ public sealed class GalleryDirector : Component
         }
     }
 
-    private static readonly string[] HeadpieceHairs = ["Afro Puff", "Cotton Candy Curls", "Space Buns", "Low Chignon", "Beach Waves"];
+    private static readonly string[] _headpieceHairs = ["Afro Puff", "Cotton Candy Curls", "Space Buns", "Low Chignon", "Beach Waves"];
 
     private void AddIcons()
     {

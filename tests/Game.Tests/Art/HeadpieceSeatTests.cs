@@ -9,7 +9,7 @@ namespace RunwayRivals.Game.Tests.Art;
 // comes out through the crown's band.
 public class HeadpieceSeatTests
 {
-    private static readonly Vector3 C = BodyShape.HeadCenter;
+    private static readonly Vector3 _headCentre = BodyShape.HeadCenter;
 
     // How far inside the surface a point of the ring may lie (a curl's tip), and how far off it
     // the ring may rest.
@@ -111,7 +111,7 @@ public class HeadpieceSeatTests
         {
             // The crown's band stands on the hair below it; the tiara's spikes on the hair along
             // their line out from the head's centre.
-            var outward = piece.style == "crown" ? Vector3.UnitY : Vector3.Normalize(p - C);
+            var outward = piece.style == "crown" ? Vector3.UnitY : Vector3.Normalize(p - _headCentre);
             var from = p + outward * 0.3f;
             var hit = under.Select(m => MeshRay.First(m.Positions, m.Indices, from, -outward)).Where(t => t is not null).Min();
             if (hit is not { } t)

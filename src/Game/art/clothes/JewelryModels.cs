@@ -209,12 +209,12 @@ public static class JewelryModels
         // A centimetre set back costs 3 mm of height, a change of size 10 cm for doubling, so the
         // crown keeps its own size and place unless the hair holds it well up. One sitting lower
         // than on the bare crop has slipped down round the head and is not worn.
-        var floor = CropSeat.Value - 0.005f;
+        var floor = _cropSeat.Value - 0.005f;
         return seats.Where(s => s.Foot.Y >= floor || s.Size == 1).MinBy(s => s.Foot.Y + 0.3f * (foot.Z - s.Foot.Z) + 0.1f * MathF.Abs(MathF.Log2(s.Size)));
     }
 
     // How high the crown's foot sits on the bare crop.
-    private static readonly Lazy<float> CropSeat = new(() =>
+    private static readonly Lazy<float> _cropSeat = new(() =>
         FootHeight(new HeadSurface([BodyMeshes.HairCap(CharacterLook.Player), BodyMeshes.Head()]), C + new Vector3(0, 0.13f, 0), 1) + SeatGap);
 
     // The highest the surface comes under the band's wall, from just inside it to just outside.

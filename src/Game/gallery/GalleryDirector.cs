@@ -142,7 +142,20 @@ public sealed class GalleryDirector : Component
                 _exhibits.Add(new GalleryExhibit(OutfitModelFactory.CategoryNames[c], id.ToString(), ItemName(list[id]), () => ShowMannequin(CharacterLook.Player, category, item)));
             }
         }
+
+        // Crowns and tiaras over the hair they sit on: a puff, big curls, buns and long waves.
+        var hairs = _outfits.Items.listHair;
+        foreach (var piece in _outfits.Items.listJewelry.Where(JewelryModels.SitsOnHair))
+        {
+            foreach (var hair in hairs.Where(h => _headpieceHairs.Contains(h.name)))
+            {
+                var (item, under) = (piece.ID, hair.ID);
+                _exhibits.Add(new GalleryExhibit("headpiece", $"{piece.ID} {hair.ID}", $"{ItemName(piece)} · {ItemName(hair)}", () => ShowMannequin(CharacterLook.Player, CharacterRig.Jewelry, item, under)));
+            }
+        }
     }
+
+    private static readonly string[] _headpieceHairs = ["Afro Puff", "Cotton Candy Curls", "Space Buns", "Low Chignon", "Beach Waves"];
 
     private void AddIcons()
     {
@@ -330,7 +343,7 @@ public sealed class GalleryDirector : Component
     }
 
     // A look (and one item, when category is 0 or more) on the mannequin, framed to what is worn.
-    private void ShowMannequin(CharacterLook look, int category, int id)
+    private void ShowMannequin(CharacterLook look, int category, int id, int hair = -1)
     {
         UseStudio();
         if (_mannequin.Look != look)
@@ -344,7 +357,7 @@ public sealed class GalleryDirector : Component
         for (int c = 0; c < OutfitModelFactory.CategoryNames.Count; c++)
         {
             // Outfit items are shown alone; a bare look wears a simple hair so the head reads finished.
-            int wear = c == category ? id : category < 0 && c == CharacterRig.Hair ? 0 : -1;
+            int wear = c == category ? id : c == CharacterRig.Hair ? (category < 0 ? 0 : hair) : -1;
             _mannequin.Wear(c, wear, _outfits);
         }
 
@@ -352,6 +365,12 @@ public sealed class GalleryDirector : Component
         _mannequin.Animator?.Play("Idle");
         _turntable.Spin();
         var focus = category >= 0 && _mannequin.Worn(category) is { } worn ? ModelBounds.Of(worn) : null;
+        if (hair >= 0 && focus is { } piece && _mannequin.Worn(CharacterRig.Hair) is { } under && ModelBounds.Of(under) is { } hairBox)
+        {
+            // The piece is seated on the hair once drawn: frame the two together, hair and all.
+            focus = piece.Encapsulate(hairBox).Encapsulate(new Bounds(hairBox.Max - new Vector3(0, 0, 0.1f), hairBox.Max + new Vector3(0, 0.1f, 0)));
+        }
+
         var box = focus is { } f ? WithContext(f, category) : new Bounds(_mannequin.Transform.Position + new Vector3(-0.45f, 0, -0.3f), _mannequin.Transform.Position + new Vector3(0.45f, 1.95f, 0.3f));
         FrameBox(box, 0.45f);
     }

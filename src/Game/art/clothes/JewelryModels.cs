@@ -15,7 +15,20 @@ public static class JewelryModels
     // Earrings hang from here, just outside the sides of the hair so a bob does not swallow them.
     private static Vector3 Ear(float side) => new(side * (R.X + 0.03f), C.Y - 0.07f, C.Z - 0.004f);
 
-    public static void Build(GarmentBuilder g)
+    // The crown's band: its foot's radius across (it is a tenth narrower front to back) and height.
+    private const float CrownRadius = 0.12f;
+    private const float CrownHeight = 0.07f;
+
+    // Headpieces sit on the hair worn under them: their foot is set on its outer surface, this
+    // far off it, so they neither float over a crop nor sink into a puff.
+    private const float SeatGap = 0.003f;
+
+    // Pieces worn on top of the head, whose seat is read off the hair under them.
+    public static bool SitsOnHair(CatalogueItem item) => item.types == CharacterRig.Jewelry && item.style is "crown" or "tiara";
+
+    // The piece as worn over the surface given (a hair style and the crop under it); with none, as
+    // it stands on the figure's own head.
+    public static void Build(GarmentBuilder g, HeadSurface? under = null)
     {
         g.PrintSpan(1.8f, 0.0f);
         g.IgnorePrint();
@@ -25,7 +38,7 @@ public static class JewelryModels
             case "pearls": Beads(g, Necklace(0.11f, 26), 0.012f, g.Main); break;
             case "shells": Shells(g); break;
             case "choker": Choker(g); break;
-            case "tiara": Tiara(g); break;
+            case "tiara": Tiara(g, under); break;
             case "hoops": Hoops(g); break;
             case "watch": Watch(g); break;
             case "lei": Lei(g); break;
@@ -44,7 +57,7 @@ public static class JewelryModels
             case "nameplate": Nameplate(g); break;
             case "wand": Wand(g); break;
             case "headphones": Headphones(g); break;
-            case "crown": g.On(Head, () => HairModels.Crown(g, C + new Vector3(0, 0.13f, 0.0f), 0.12f, 0.07f, g.Main, g.Accent, 8)); break;
+            case "crown": Crown(g, under); break;
             case "wings": Wings(g); break;
             default: Beads(g, Necklace(0.1f, 24), 0.011f, g.Main); break;
         }
@@ -156,16 +169,110 @@ public static class JewelryModels
         });
     }
 
-    private static void Tiara(GarmentBuilder g)
+    // The lowest ring of a headpiece as it sits over the surface given: the foot of the crown's
+    // band, or the points the tiara's spikes stand on.
+    public static IReadOnlyList<Vector3> Seat(CatalogueItem item, HeadSurface? under) => item.style switch
     {
+        "crown" => CrownRing(CrownSeat(under)),
+        "tiara" => TiaraBand(under),
+        _ => Array.Empty<Vector3>(),
+    };
+
+    private static void Crown(GarmentBuilder g, HeadSurface? under)
+    {
+        var (foot, size) = CrownSeat(under);
+        g.On(Head, () => HairModels.Crown(g, foot, CrownRadius * size, CrownHeight * size, g.Main, g.Accent, 8));
+    }
+
+    // Where the crown's foot is centred, and its size: as high as the highest hair under its band,
+    // so a puff, a bun or big curls lift it to sit on top instead of coming out through its sides.
+    // Where a smaller crown sits down between two buns, a larger one round a puff, or one set back
+    // behind hair swept up at the front (a quiff's roll), clearly lower than the crown as it is,
+    // that one is worn instead.
+    private static (Vector3 Foot, float Size) CrownSeat(HeadSurface? under)
+    {
+        var foot = C + new Vector3(0, 0.13f, 0);
+        if (under is null)
+        {
+            return (foot, 1);
+        }
+
+        var seats = new List<(Vector3 Foot, float Size)>();
+        foreach (var back in new[] { 0f, -0.01f, -0.02f, -0.03f })
+        {
+            foreach (var size in new[] { 0.75f, 0.875f, 1f, 1.2f, 1.4f })
+            {
+                var centre = foot + new Vector3(0, 0, back);
+                seats.Add((centre with { Y = FootHeight(under, centre, size) + SeatGap }, size));
+            }
+        }
+
+        // A centimetre set back costs 3 mm of height, a change of size 10 cm for doubling, so the
+        // crown keeps its own size and place unless the hair holds it well up. One sitting lower
+        // than on the bare crop has slipped down round the head and is not worn.
+        var floor = _cropSeat.Value - 0.005f;
+        return seats.Where(s => s.Foot.Y >= floor || s.Size == 1).MinBy(s => s.Foot.Y + 0.3f * (foot.Z - s.Foot.Z) + 0.1f * MathF.Abs(MathF.Log2(s.Size)));
+    }
+
+    // How high the crown's foot sits on the bare crop.
+    private static readonly Lazy<float> _cropSeat = new(() =>
+        FootHeight(new HeadSurface([BodyMeshes.HairCap(CharacterLook.Player), BodyMeshes.Head()]), C + new Vector3(0, 0.13f, 0), 1) + SeatGap);
+
+    // The highest the surface comes under the band's wall, from just inside it to just outside.
+    private static float FootHeight(HeadSurface under, Vector3 foot, float size) =>
+        CrownRing(foot, size).Max(p => new[] { 0.94f, 1f, 1.05f }.Max(s => under.TopAt(foot.X + (p.X - foot.X) * s, foot.Z + (p.Z - foot.Z) * s)));
+
+    private static List<Vector3> CrownRing((Vector3 Foot, float Size) seat) => CrownRing(seat.Foot, seat.Size);
+
+    private static List<Vector3> CrownRing(Vector3 foot, float size)
+    {
+        var ring = new List<Vector3>();
+        for (var k = 0; k < 32; k++)
+        {
+            var theta = k * MathF.Tau / 32;
+            ring.Add(foot + new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta) * 0.9f) * CrownRadius * size);
+        }
+
+        return ring;
+    }
+
+    // Where the tiara's spikes stand: round the head from ear to ear over the front, 40 degrees up
+    // from its middle, each just outside the hair along its line from the head's centre. A spike
+    // goes out as far as its neighbours do, so the band runs smooth over curls instead of
+    // following every lock.
+    private static List<Vector3> TiaraBand(HeadSurface? under)
+    {
+        var lat = 40f * Pi / 180;
+        var band = new List<Vector3>();
+        for (var i = 0; i <= 16; i++)
+        {
+            var theta = Pi / 2 + i / 16f * Pi;
+            band.Add(C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.03f), MathF.Sin(lat) * (R.Y + 0.03f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.03f)));
+        }
+
+        if (under is null)
+        {
+            return band;
+        }
+
+        var reach = band.Select(p => under.ReachAlong(p - C) + SeatGap).ToList();
+        return band.Select((p, i) =>
+        {
+            var far = reach.Skip(Math.Max(0, i - 1)).Take(i == 0 ? 2 : 3).Max();
+            return C + Vector3.Normalize(p - C) * far;
+        }).ToList();
+    }
+
+    private static void Tiara(GarmentBuilder g, HeadSurface? under)
+    {
+        var band = TiaraBand(under);
         g.On(Head, () =>
         {
             // A band over the crown from ear to ear, rising to a peak at the front.
             for (var i = 0; i <= 16; i++)
             {
                 var theta = Pi / 2 + i / 16f * Pi;
-                var lat = 40f * Pi / 180;
-                var p = C + new Vector3(MathF.Sin(theta) * MathF.Cos(lat) * (R.X + 0.03f), MathF.Sin(lat) * (R.Y + 0.03f), -MathF.Cos(theta) * MathF.Cos(lat) * (R.Z + 0.03f));
+                var p = band[i];
                 var peak = MathF.Pow(MathF.Max(0, -MathF.Cos(theta)), 3) * 0.04f + 0.008f * (i % 2);
                 g.Faceted(g.Main, () => g.B.Cylinder(p, p + new Vector3(0, 0.012f + peak, 0.004f), 0.011f, 0.003f, 4, true));
                 if (i % 4 == 0)

@@ -56,6 +56,11 @@ public sealed class OutfitModelFactory
         var renderer = part.AddComponent(new SkinnedMeshRenderer { Mesh = mesh, Material = OutfitMaterials.For(item, printed) });
         binder.listSkin.Add(renderer);
         binder.listUdBones.Add(part.AddComponent(new UpdateRootBone()));
+        if (JewelryModels.SitsOnHair(item))
+        {
+            template.AddComponent(new HeadpieceSeating { Item = item, Renderer = renderer });
+        }
+
         if (category == CharacterRig.Shoes && ShoeModels.HeelHeight(item) > 0)
         {
             template.AddComponent(new HeelLift { Lift = ShoeModels.HeelHeight(item) });

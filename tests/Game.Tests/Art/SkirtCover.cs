@@ -105,7 +105,7 @@ public sealed class SkirtCover
         var mesh = rig.Body!.Mesh!;
         var body = ClipClearanceTests.Skinned(rig.Body).Positions;
         var layers = Layers(skirt);
-        for (var v = 0; v < body.Length; v += 2)
+        for (var v = 0; v < body.Length; v++)
         {
             // The thighs and the knees: a shin folded back in a kneel may leave a long skirt, which
             // hangs from the hips and cannot bend at the knee. Nor can the middle of a skirt follow

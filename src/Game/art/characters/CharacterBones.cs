@@ -118,9 +118,12 @@ public static class CharacterBones
             s.Blends.Add(new JointBlend(s[B("Skirt")], s[Hips], Array.Empty<int>(), At(B("Skirt")) + new Vector3(0, 0.035f, 0), -up, 0.06f, 1.2f));
 
             // And the two sides share the cloth down the middle, half each on the middle line, so
-            // a stride or a kick opens the skirt in a curve rather than tearing it at a seam.
+            // a stride or a kick opens the skirt in a curve rather than tearing it at a seam. The
+            // share fades over a few of a skirt's columns: fading within one, the middle line alone
+            // went half way and the cloth beside it folded sharply, so a leg stepping back creased
+            // the back panel in towards the other knee.
             var other = side == "L" ? "R" : "L";
-            s.Blends.Add(new JointBlend(s[$"Skirt.{other}"], -1, new[] { s[B("Skirt")] }, new Vector3(0, 0.6f, 0), new Vector3(-x, 0, 0), 0.02f, 2f, 0.5f));
+            s.Blends.Add(new JointBlend(s[$"Skirt.{other}"], -1, new[] { s[B("Skirt")] }, new Vector3(0, 0.6f, 0), new Vector3(-x, 0, 0), 0.08f, 2f, 0.5f));
         }
     }
 

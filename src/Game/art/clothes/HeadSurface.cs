@@ -106,8 +106,8 @@ public sealed class HeadSurface
         return best;
     }
 
-    // Where a line through p along dir meets a triangle, as a distance along dir.
-    private static float? Meets(Vector3 p, Vector3 dir, Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>Where a line through p along dir meets a triangle, as a distance along dir (negative behind p).</summary>
+    public static float? Meets(Vector3 p, Vector3 dir, Vector3 a, Vector3 b, Vector3 c)
     {
         var e1 = b - a;
         var e2 = c - a;

@@ -72,5 +72,24 @@ public sealed class BattleHarness : IDisposable
         }
     }
 
+    // Plays from the start up to the moment the winner stands ready to strike: without picks the
+    // rival wins on the countdowns; the player's choice of move opens, or the rival is about to draw.
+    public void PlayUpToTheBlow(bool playerWins)
+    {
+        Start();
+        if (playerWins) WearPerfectAtEveryGate();
+
+        Assert.True(Game.RunUntil(() => Manager.WinnerDecided, 200));
+        Assert.Equal(playerWins, Manager.PlayerWon);
+        if (playerWins)
+        {
+            Assert.True(Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
+        }
+        else
+        {
+            Game.Seconds(1.2);
+        }
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -13,20 +13,7 @@ public class FinishFallTests
     private static BattleHarness UpToTheBlow(bool playerWins)
     {
         var b = new BattleHarness();
-        b.Start();
-        if (playerWins) b.WearPerfectAtEveryGate();
-
-        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
-        Assert.Equal(playerWins, b.Manager.PlayerWon);
-        if (playerWins)
-        {
-            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
-        }
-        else
-        {
-            b.Game.Seconds(1.2);
-        }
-
+        b.PlayUpToTheBlow(playerWins);
         return b;
     }
 

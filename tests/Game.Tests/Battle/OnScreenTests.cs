@@ -218,21 +218,7 @@ public class OnScreenTests
     {
         using var b = new BattleHarness();
         var screen = b.Game.Context.Screen.Size;
-        b.Start();
-        if (playerWins) b.WearPerfectAtEveryGate();
-
-        // Without picks the rival wins on the countdowns.
-        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
-        Assert.Equal(playerWins, b.Manager.PlayerWon);
-        // The winner has walked up to the loser: the player's choice opens, or the rival is about to draw.
-        if (playerWins)
-        {
-            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
-        }
-        else
-        {
-            b.Game.Seconds(1.2);
-        }
+        b.PlayUpToTheBlow(playerWins);
 
         b.Manager.AnimWinLose(move);
         var points = new[] { b.Player.skinnedMeshplayer!, b.Boss.skinnedMeshBoss! }

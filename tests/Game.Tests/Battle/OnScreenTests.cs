@@ -258,18 +258,7 @@ public class OnScreenTests
     public void From_the_finishing_move_to_the_result_close_up_the_view_never_cuts_away_from_the_winner(int move, bool playerWins)
     {
         using var b = new BattleHarness();
-        b.Start();
-        if (playerWins) b.WearPerfectAtEveryGate();
-
-        Assert.True(b.Game.RunUntil(() => b.Manager.WinnerDecided, 200));
-        if (playerWins)
-        {
-            Assert.True(b.Game.RunUntil(() => ChoseActionUI.ins is { isAttack: true }, 10));
-        }
-        else
-        {
-            b.Game.Seconds(1.2);
-        }
+        b.PlayUpToTheBlow(playerWins);
 
         b.Manager.AnimWinLose(move);
         var winner = playerWins ? b.Player.Transform : b.Boss.Transform;

@@ -82,22 +82,15 @@ public class HairCoverTests
         var hair = OutfitModelFactory.MeshFor(item);
         var head = BodyMeshes.Head();
         var faults = new List<string>();
-        // The painted eyes, from the face texture's layout projected onto the front of the head:
-        // each eye's middle and the points round it a little inside its outline.
-        foreach (var side in new[] { 1f, -1f })
+        // The painted eyes: each eye's middle and the points round it a little inside its outline.
+        foreach (var (side, at) in PaintedEyes.Points(0.85f))
         {
-            var eye = new Vector2(side * 0.168f * 2 * R.X, -0.065f * 2 * R.Y);
-            var radii = new Vector2(0.073f * 2 * R.X, 0.092f * 2 * R.Y) * 0.85f;
-            for (var k = -1; k < 8; k++)
+            var from = new Vector3(C.X + at.X, C.Y + at.Y, C.Z + 1);
+            var toFace = MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ);
+            var toHair = MeshRay.First(hair.Positions, hair.Indices, from, -Vector3.UnitZ);
+            if (toFace is { } f && toHair is { } h && h < f)
             {
-                var at = k < 0 ? eye : eye + new Vector2(MathF.Cos(k * MathF.Tau / 8) * radii.X, MathF.Sin(k * MathF.Tau / 8) * radii.Y);
-                var from = new Vector3(C.X + at.X, C.Y + at.Y, C.Z + 1);
-                var toFace = MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ);
-                var toHair = MeshRay.First(hair.Positions, hair.Indices, from, -Vector3.UnitZ);
-                if (toFace is { } f && toHair is { } h && h < f)
-                {
-                    faults.Add($"hair {(f - h) * 1000:0} mm in front of the {(side > 0 ? "left" : "right")} eye at {at.X * 100:0.0}, {at.Y * 100:0.0} cm");
-                }
+                faults.Add($"hair {(f - h) * 1000:0} mm in front of the {(side > 0 ? "left" : "right")} eye at {at.X * 100:0.0}, {at.Y * 100:0.0} cm");
             }
         }
 

@@ -162,22 +162,15 @@ public class HeadwearTests
         var mask = g.Build("mask");
         var head = BodyMeshes.Head();
         var c = BodyShape.HeadCenter;
-        var r = BodyShape.HeadRadii;
         var faults = new List<string>();
-        foreach (var side in new[] { 1f, -1f })
+        foreach (var (side, at) in PaintedEyes.Points(0.7f))
         {
-            var eye = new Vector2(side * 0.168f * 2 * r.X, -0.065f * 2 * r.Y);
-            var radii = new Vector2(0.073f * 2 * r.X, 0.092f * 2 * r.Y) * 0.7f;
-            for (var k = -1; k < 8; k++)
+            var from = new Vector3(c.X + at.X, c.Y + at.Y, c.Z + 1);
+            var toFace = MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ);
+            var toMask = MeshRay.First(mask.Positions, mask.Indices, from, -Vector3.UnitZ);
+            if (toFace is { } f && toMask is { } m && m < f)
             {
-                var at = k < 0 ? eye : eye + new Vector2(MathF.Cos(k * MathF.Tau / 8) * radii.X, MathF.Sin(k * MathF.Tau / 8) * radii.Y);
-                var from = new Vector3(c.X + at.X, c.Y + at.Y, c.Z + 1);
-                var toFace = MeshRay.First(head.Positions, head.Indices, from, -Vector3.UnitZ);
-                var toMask = MeshRay.First(mask.Positions, mask.Indices, from, -Vector3.UnitZ);
-                if (toFace is { } f && toMask is { } m && m < f)
-                {
-                    faults.Add($"the mask covers the {(side > 0 ? "left" : "right")} eye at {at.X * 100:0.0}, {at.Y * 100:0.0} cm");
-                }
+                faults.Add($"the mask covers the {(side > 0 ? "left" : "right")} eye at {at.X * 100:0.0}, {at.Y * 100:0.0} cm");
             }
         }
 
